@@ -1,0 +1,3 @@
+using PillarPark.Bench;
+
+StoreBench.Run(Console.Out);
