@@ -1,3 +1,6 @@
-using PillarPark.Bench;
+namespace PillarPark.Bench;
 
-StoreBench.Run(Console.Out);
+static class Program
+{
+    static int Main(string[] args) => 0;
+}

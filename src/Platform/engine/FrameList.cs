@@ -1,0 +1,55 @@
+namespace PillarPark.Engine;
+
+/// <summary>
+/// A list that can be changed while it is being walked: additions wait until the walk ends, removals leave a hole that
+/// is closed afterwards. Keeps registration order and allocates nothing in steady state.
+/// </summary>
+internal sealed class FrameList<T> where T : class
+{
+    readonly List<T?> _items = new();
+    readonly List<T> _added = new();
+    int _walking;
+    bool _holes;
+
+    public int Count => _items.Count + _added.Count;
+
+    public void Add(T item)
+    {
+        if (_walking > 0) _added.Add(item);
+        else _items.Add(item);
+    }
+
+    public void Remove(T item)
+    {
+        if (_added.Remove(item)) return;
+        var i = _items.IndexOf(item);
+        if (i < 0) return;
+        if (_walking > 0)
+        {
+            _items[i] = null;
+            _holes = true;
+        }
+        else _items.RemoveAt(i);
+    }
+
+    public int BeginWalk()
+    {
+        _walking++;
+        return _items.Count;
+    }
+
+    public T? this[int index] => _items[index];
+
+    public void EndWalk()
+    {
+        if (--_walking > 0) return;
+        if (_holes)
+        {
+            _items.RemoveAll(static x => x == null);
+            _holes = false;
+        }
+        if (_added.Count == 0) return;
+        _items.AddRange(_added);
+        _added.Clear();
+    }
+}
