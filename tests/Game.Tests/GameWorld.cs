@@ -1,5 +1,5 @@
 using PillarPark.Engine;
-using PillarPark.Game;
+using PillarPark.Storage;
 
 namespace PillarPark.Game.Tests;
 
@@ -13,6 +13,7 @@ sealed class GameWorld : IDisposable
         Runtime.Log.ToConsole = false;
         Host = new HeadlessHost(Runtime);
         DataFolder = Directory.CreateTempSubdirectory("pp-game").FullName;
+        Runtime.App.DataFolder = DataFolder;
         Services = GameServices.Start(Runtime);
     }
 
@@ -46,6 +47,9 @@ sealed class GameWorld : IDisposable
         ZEL_Constants.TotalLevelsInMode = 0;
         ZEL_Constants.Viberation = true;
     }
+
+    /// <summary>A second look at the stored progress, as the next start of the app would see it.</summary>
+    public ProgressStore ReopenStore() => new(DataFolder, new Log { ToConsole = false });
 
     public void Dispose()
     {
