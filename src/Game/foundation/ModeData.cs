@@ -1,4 +1,4 @@
-using PillarPark.Rendering;
+using PillarPark.Widgets;
 
 namespace PillarPark.Game;
 
@@ -10,5 +10,6 @@ public sealed class ModeData
     /// <summary>Copied into <see cref="ZEL_Constants.TotalLevelsInMode"/> by the level pickers.</summary>
     public int NumberOfLevelsInMode;
 
-    public Sprite? ModeBGImage;
+    /// <summary>Background of the mode's level buttons.</summary>
+    public WidgetSprite? ModeBGImage;
 }
