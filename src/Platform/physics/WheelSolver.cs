@@ -120,7 +120,7 @@ internal sealed class WheelSolver
             if (w.AntiRollPartner is { } partner)
                 force += (w.Compression - partner.Compression) * w.AntiRollStiffness;
             w.Load = Math.Max(0f, force) + BumpStop(b, w, dt);
-            if (force > 0f) body.ApplyImpulse((w.Normal * (force * dt)).J(), w.ContactPoint.J(), false);
+            if (force > 0f) Impulse(body, w.Normal * (force * dt), w.ContactPoint);
         }
         for (var i = 0; i < n; i++)
             if (wheels[i].Compression > 0f) Tyre(b, wheels[i], q, dv, dt);
@@ -166,7 +166,7 @@ internal sealed class WheelSolver
         var target = -vn + 0.2f * over / dt;
         if (target <= 0f) return 0f;
         var j = target / InverseMass(b.Body, r, w.Normal);
-        b.Body.ApplyImpulse((w.Normal * j).J(), w.ContactPoint.J(), false);
+        Impulse(b.Body, w.Normal * j, w.ContactPoint);
         return j / dt;
     }
 
@@ -322,9 +322,22 @@ internal sealed class WheelSolver
 
     static void Push(PhysicsBody b, WheelCollider w, Vector3 impulse)
     {
-        b.Body.ApplyImpulse(impulse.J(), w.ContactPoint.J(), false);
-        if (w.GroundCollider?.Body?.Body is { MotionType: MotionType.Dynamic } ground)
-            ground.ApplyImpulse((-impulse).J(), w.ContactPoint.J(), false);
+        Impulse(b.Body, impulse, w.ContactPoint);
+        if (w.GroundCollider?.Body?.Body is { MotionType: MotionType.Dynamic, IsActive: true } ground)
+            Impulse(ground, -impulse, w.ContactPoint);
+    }
+
+    /// <summary>
+    /// Changes the body's velocities directly. The engine's impulse call restarts its sleep timer, and tyres push
+    /// every sub-step, so through it a car could never sleep.
+    /// </summary>
+    static void Impulse(Jitter2.Dynamics.RigidBody body, Vector3 impulse, Vector3 point)
+    {
+        ref var data = ref body.Data;
+        var j = impulse.J();
+        data.Velocity += JVector.Multiply(j, data.InverseMassVector);
+        var r = point.J() - data.Position;
+        data.AngularVelocity += JVector.Transform(JVector.Cross(r, j), data.InverseInertiaWorld);
     }
 
     static float InverseMass(Jitter2.Dynamics.RigidBody body, Vector3 r, Vector3 d)
