@@ -12,6 +12,8 @@ public sealed class Countdown : Component, IEveryFrame
     public const float WarningSeconds = 10f;
 
     float _duration = 60f;
+    // Kept in double: thousands of frame times added in float drift by whole hundredths.
+    double _remaining = 60;
     int _shownSeconds = -1;
     string _shownText = "";
 
@@ -22,12 +24,12 @@ public sealed class Countdown : Component, IEveryFrame
         set
         {
             _duration = Math.Max(0, value);
-            if (!IsRunning) Remaining = _duration;
+            if (!IsRunning) _remaining = _duration;
         }
     }
 
     /// <summary>Seconds of game time left.</summary>
-    public float Remaining { get; private set; } = 60f;
+    public float Remaining => (float)_remaining;
 
     /// <summary>Whether the countdown is counting.</summary>
     public bool IsRunning { get; private set; }
@@ -57,12 +59,12 @@ public sealed class Countdown : Component, IEveryFrame
     /// <summary>The colour the time is shown in now.</summary>
     public Color ShownColor => ShownSeconds <= WarningSeconds ? WarningColor : TextColor;
 
-    int ShownSeconds => (int)MathF.Ceiling(Remaining - 1e-4f);
+    int ShownSeconds => (int)Math.Ceiling(_remaining - 1e-4);
 
     /// <summary>Starts counting from the full <see cref="Duration"/>.</summary>
     public void Start()
     {
-        Remaining = _duration;
+        _remaining = _duration;
         IsRunning = true;
     }
 
@@ -72,9 +74,9 @@ public sealed class Countdown : Component, IEveryFrame
     public void EveryFrame()
     {
         if (!IsRunning) return;
-        Remaining -= Runtime.Clock.FrameTime;
-        if (Remaining > 0) return;
-        Remaining = 0;
+        _remaining -= Runtime.Clock.FrameTime;
+        if (_remaining > 0) return;
+        _remaining = 0;
         IsRunning = false;
         Finished.Invoke();
     }
