@@ -1,0 +1,136 @@
+using System.Buffers;
+using System.Collections.Concurrent;
+using System.Text.Json;
+using PillarPark.Engine;
+
+namespace PillarPark.Analytics;
+
+/// <summary>
+/// Records custom events, one JSON object per line, in <see cref="FileName"/> in the data folder:
+/// <c>{"time":"…Z","name":"…","parameters":{…}}</c>.
+/// </summary>
+/// <remarks>
+/// Sending only queues the line; a background thread writes it, so a frame never waits on the disk.
+/// Dispose on quit: it writes what is still queued. A failed write is logged once (from the thread that sends
+/// or disposes, as the log belongs to the main thread) and later events are still attempted.
+/// </remarks>
+public sealed class AnalyticsClient : IDisposable
+{
+    /// <summary>The events file's name inside the data folder.</summary>
+    public const string FileName = "analytics.jsonl";
+
+    readonly Log _log;
+    readonly BlockingCollection<byte[]> _queue = new();
+    readonly Thread _writer;
+    string? _failure;
+    bool _failureReported;
+    bool _disposed;
+
+    /// <summary>Starts the writer for <paramref name="dataFolder"/>; the folder and the file are created on the first event.</summary>
+    public AnalyticsClient(string dataFolder, Log log)
+    {
+        _log = log;
+        FilePath = Path.Combine(Path.GetFullPath(dataFolder), FileName);
+        _writer = new Thread(WriteQueued) { IsBackground = true, Name = "Analytics writer" };
+        _writer.Start();
+    }
+
+    /// <summary>The full path of the events file.</summary>
+    public string FilePath { get; }
+
+    /// <summary>Queues a custom event stamped with the current UTC time.</summary>
+    /// <param name="name">The event's name.</param>
+    /// <param name="parameters">Parameter values, each an int, float, string or bool; none when null.</param>
+    /// <exception cref="ArgumentException">A value of another type, or a float that is not finite.</exception>
+    public void SendCustomEvent(string name, IReadOnlyDictionary<string, object>? parameters = null)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        ReportFailure();
+        _queue.Add(Encode(DateTime.UtcNow, name, parameters));
+    }
+
+    /// <summary>Writes every queued event and stops the writer.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _queue.CompleteAdding();
+        _writer.Join();
+        _queue.Dispose();
+        ReportFailure();
+    }
+
+    static byte[] Encode(DateTime time, string name, IReadOnlyDictionary<string, object>? parameters)
+    {
+        var buffer = new ArrayBufferWriter<byte>(256);
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteString("time", time);
+            json.WriteString("name", name);
+            json.WriteStartObject("parameters");
+            if (parameters != null)
+            {
+                foreach (var (key, value) in parameters) WriteParameter(json, key, value);
+            }
+            json.WriteEndObject();
+            json.WriteEndObject();
+        }
+        buffer.Write("\n"u8);
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    static void WriteParameter(Utf8JsonWriter json, string key, object value)
+    {
+        switch (value)
+        {
+            case int number: json.WriteNumber(key, number); return;
+            case float number: json.WriteNumber(key, number); return;
+            case string text: json.WriteString(key, text); return;
+            case bool flag: json.WriteBoolean(key, flag); return;
+        }
+        throw new ArgumentException(
+            $"analytics parameter {key} is {value?.GetType().Name ?? "null"}; only int, float, string and bool are sent", "parameters");
+    }
+
+    void WriteQueued()
+    {
+        FileStream? file = null;
+        foreach (var line in _queue.GetConsumingEnumerable()) file = Append(file, line);
+        file?.Dispose();
+    }
+
+    FileStream? Append(FileStream? file, byte[] line)
+    {
+        try
+        {
+            file ??= OpenFile();
+            file.Write(line);
+            return file;
+        }
+        // Anything escaping this thread would end the game; a lost event must not.
+        catch (Exception e)
+        {
+            file?.Dispose();
+            Interlocked.CompareExchange(ref _failure, e.Message, null);
+            return null;
+        }
+    }
+
+    FileStream OpenFile()
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        // Unbuffered: each line goes to the file in one write, so there is nothing left to lose in a buffer.
+        return new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+    }
+
+    void ReportFailure()
+    {
+        if (_failureReported) return;
+        var failure = Volatile.Read(ref _failure);
+        if (failure is null) return;
+        _failureReported = true;
+        _log.Write($"Analytics events could not be written to {FilePath}: {failure}");
+    }
+}

@@ -1,0 +1,22 @@
+using PillarPark.Engine;
+
+namespace PillarPark.Rendering;
+
+/// <summary>Draws a mesh with a material at its object's transform.</summary>
+public sealed class MeshRenderer : Renderer
+{
+    public Mesh? Mesh { get; set; }
+    public Material? Material { get; set; }
+
+    /// <summary>Whether the mesh darkens what lies behind it from the sun.</summary>
+    public bool CastShadows { get; set; } = true;
+
+    /// <summary>Whether shadows fall on the mesh.</summary>
+    public bool ReceiveShadows { get; set; } = true;
+
+    /// <summary>The mesh's bounds in world space; at the object's position when there is no mesh.</summary>
+    public override Bounds WorldBounds =>
+        Mesh == null ? new Bounds(Transform.Position, default) : Mesh.Bounds.Transformed(Transform.LocalToWorld);
+
+    internal override bool Shows => Visible && Mesh != null && Material != null;
+}

@@ -1,0 +1,78 @@
+using PillarPark.Engine;
+
+namespace PillarPark.Rendering;
+
+/// <summary>
+/// What is seen in a runtime: the enabled cameras, renderers, sun and lighting, gathered as their components are
+/// enabled so the renderer never walks the scene. At the end of each frame it tells renderers' visibility listeners when
+/// their bounds enter or leave the main camera's view; this works headless too.
+/// </summary>
+public sealed class RenderRegistry : IRuntimeSystem
+{
+    readonly List<Camera> _cameras = new();
+    readonly List<MeshRenderer> _meshes = new();
+    readonly List<SpriteRenderer> _sprites = new();
+    readonly List<SunLight> _suns = new();
+    readonly List<SceneLighting> _lighting = new();
+    readonly List<Renderer> _watched = new();
+
+    RenderRegistry() { }
+
+    /// <summary>The registry of <paramref name="runtime"/>, added on first use.</summary>
+    public static RenderRegistry Of(Runtime runtime) =>
+        runtime.System<RenderRegistry>() ?? runtime.AddSystem(new RenderRegistry());
+
+    public IReadOnlyList<Camera> Cameras => _cameras;
+    public IReadOnlyList<MeshRenderer> MeshRenderers => _meshes;
+    public IReadOnlyList<SpriteRenderer> SpriteRenderers => _sprites;
+
+    /// <summary>The main camera: the first enabled camera tagged <see cref="Camera.MainTag"/>, else the first enabled one.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            for (var i = 0; i < _cameras.Count; i++)
+                if (_cameras[i].SceneObject.Tag == Camera.MainTag) return _cameras[i];
+            return _cameras.Count > 0 ? _cameras[0] : null;
+        }
+    }
+
+    /// <summary>The first enabled sun, or null.</summary>
+    public SunLight? Sun => _suns.Count > 0 ? _suns[0] : null;
+
+    /// <summary>The first enabled lighting settings, or null.</summary>
+    public SceneLighting? Lighting => _lighting.Count > 0 ? _lighting[0] : null;
+
+    internal void Add(Camera c) => _cameras.Add(c);
+    internal void Remove(Camera c) => _cameras.Remove(c);
+    internal void Add(SunLight s) => _suns.Add(s);
+    internal void Remove(SunLight s) => _suns.Remove(s);
+    internal void Add(SceneLighting l) => _lighting.Add(l);
+    internal void Remove(SceneLighting l) => _lighting.Remove(l);
+
+    internal void Add(Renderer r)
+    {
+        if (r is MeshRenderer m) _meshes.Add(m);
+        else if (r is SpriteRenderer s) _sprites.Add(s);
+        if (r.FindListeners()) _watched.Add(r);
+    }
+
+    internal void Remove(Renderer r)
+    {
+        if (r is MeshRenderer m) _meshes.Remove(m);
+        else if (r is SpriteRenderer s) _sprites.Remove(s);
+        if (_watched.Remove(r)) r.SetVisible(false);
+    }
+
+    void IRuntimeSystem.EndFrame()
+    {
+        if (_watched.Count == 0) return;
+        var camera = MainCamera;
+        var frustum = camera == null ? default : Frustum.Of(camera);
+        for (var i = 0; i < _watched.Count; i++)
+        {
+            var w = _watched[i];
+            w.SetVisible(camera != null && w.Shows && frustum.Intersects(w.WorldBounds));
+        }
+    }
+}
