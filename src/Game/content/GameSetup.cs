@@ -8,6 +8,8 @@ public static class GameSetup
     public static void Install(Runtime runtime)
     {
         runtime.App.Identifier = "com.pillarpark.game";
+        GameServices.Start(runtime);
+        LevelFile.Register(runtime);
         runtime.Scenes.Register(0, "Demo", DemoScene.Build);
     }
 }

@@ -8,7 +8,8 @@ public sealed class DemoSceneTests
     [Fact]
     public void DemoScene_LoadsHeadless_WithMainCameraSunLightingAndShapes()
     {
-        using var runtime = new Runtime { Log = { ToConsole = false } };
+        var data = Directory.CreateTempSubdirectory("pp-demo").FullName;
+        using var runtime = new Runtime { Log = { ToConsole = false }, App = { DataFolder = data } };
         GameSetup.Install(runtime);
         new HeadlessHost(runtime).Load(0);
 

@@ -155,6 +155,31 @@ public sealed class ProgressStoreTests : IDisposable
     }
 
     [Fact]
+    public void FileLockedByAnotherCopyPastTheBusyTimeout_IsLeftInPlace_AndThisRunKeepsValuesInMemory()
+    {
+        using (var first = Open()) first.Save("COINS", 10);
+        using var other = new SqliteConnection($"Data Source={_folder.File(ProgressStore.FileName)};Pooling=False");
+        other.Open();
+        using (var hold = other.CreateCommand())
+        {
+            hold.CommandText = "PRAGMA locking_mode = EXCLUSIVE; BEGIN EXCLUSIVE";
+            hold.ExecuteNonQuery();
+        }
+
+        using (var second = Open())
+        {
+            second.Save("COINS", 20);
+            Assert.Equal(20, second.LoadInt("COINS"));
+        }
+
+        Assert.Empty(Directory.GetFiles(_folder.Path, ProgressStore.FileName + ".corrupt-*"));
+        Assert.EndsWith("progress of this run is kept in memory only", Assert.Single(_log.Lines));
+        other.Close();
+        using var reopened = Open();
+        Assert.Equal(10, reopened.LoadInt("COINS"));
+    }
+
+    [Fact]
     public void UnusableFolder_KeepsValuesInMemory()
     {
         var notAFolder = _folder.File("file");

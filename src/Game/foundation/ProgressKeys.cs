@@ -1,0 +1,32 @@
+namespace PillarPark.Game;
+
+/// <summary>
+/// The progress store's keys. A key made of a prefix and a number appends the number in plain decimal, without
+/// leading zeros or separator ("OBJECT_LOCK" + 3 is OBJECT_LOCK3).
+/// </summary>
+public static class ProgressKeys
+{
+    public const string COINS = "COINS";
+    public const string PRIVACYPOLICY = "PRIVACYPOLICY";
+    public const string SELECTED_OBJECT = "SELECTED_OBJECT";
+    public const string LAST_UNLOCK_LEVEL = "LAST_UNLOCK_LEVEL";
+    public const string SOUND = "SOUND";
+    public const string VIBERATION = "VIBERATION";
+    public const string CONTROLLER_TYPE = "CONTROLLER_TYPE";
+    public const string ACTIVE_CAM_VIEW = "ACTIVE_CAM_VIEW";
+    public const string RATED = "RATED";
+    public const string PROMOAD = "PROMOAD";
+
+    /// <summary>True while the vehicle at <paramref name="vehicleIndex"/> is locked (not owned).</summary>
+    public static string OBJECT_LOCK(int vehicleIndex) => "OBJECT_LOCK" + vehicleIndex;
+
+    /// <summary>Highest playable level number of a mode.</summary>
+    public static string LAST_UNLOCK_LEVEL_OF(int modeNumber) => LAST_UNLOCK_LEVEL + modeNumber;
+
+    /// <summary>Star keys carry the level number alone, so a level number shares its stars across modes.</summary>
+    public static string LEVEL_FIRST(int levelNumber) => "LEVEL" + levelNumber + "_FIRST";
+
+    public static string LEVEL_SECOND(int levelNumber) => "LEVEL" + levelNumber + "_SECOND";
+
+    public static string LEVEL_THIRD(int levelNumber) => "LEVEL" + levelNumber + "_THIRD";
+}

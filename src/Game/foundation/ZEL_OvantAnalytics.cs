@@ -1,0 +1,25 @@
+using PillarPark.Engine;
+
+namespace PillarPark.Game;
+
+/// <summary>Forwards the game's analytics events to the analytics client; the first bridge of a run survives every load.</summary>
+public sealed class ZEL_OvantAnalytics : Component
+{
+    public static ZEL_OvantAnalytics? instance;
+
+    protected override void Created()
+    {
+        if (Alive(instance) && instance!.Runtime == Runtime)
+        {
+            Runtime.Destroy(SceneObject);
+            return;
+        }
+        instance = this;
+        Runtime.Scenes.KeepAcrossLoads(SceneObject);
+    }
+
+    public void SendAnalyticEvent(string? EventName, Dictionary<string, object> dictionary) =>
+        GameServices.Of(Runtime).Analytics.SendCustomEvent(EventName ?? "", dictionary);
+
+    public void SendAnalyticEvent(string? EventName) => GameServices.Of(Runtime).Analytics.SendCustomEvent(EventName ?? "");
+}

@@ -1,0 +1,19 @@
+using PillarPark.Engine;
+
+namespace PillarPark.Game;
+
+/// <summary>
+/// The per-level values of a level file (title, countdown, touch limit), handed to the scene's HUD when the level's
+/// content is placed, before the HUD's start routine reads them.
+/// </summary>
+public sealed class LevelRules : Component
+{
+    /// <summary>The level's one idea, shown when it starts.</summary>
+    public string Title = "";
+
+    /// <summary>Seconds on the countdown.</summary>
+    public float Countdown = 60;
+
+    /// <summary>Touches allowed; the touch that brings it to 0 fails the level.</summary>
+    public int Touches = 3;
+}

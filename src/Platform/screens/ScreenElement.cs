@@ -1,0 +1,45 @@
+using PillarPark.Engine;
+using PillarPark.Tweens;
+
+namespace PillarPark.Screens;
+
+/// <summary>
+/// A screen (or part of one) that the <see cref="ScreenManager"/> shows and hides by name and category. Its object is
+/// active while it is shown; build hidden elements inactive.
+/// </summary>
+public sealed class ScreenElement : Component
+{
+    /// <summary>The name the element is shown by; the object's name when empty.</summary>
+    public string ElementName { get; set; } = "";
+
+    public string Category { get; set; } = "";
+
+    public ScreenAnimation Animation { get; set; } = ScreenAnimation.Fade;
+
+    /// <summary>Seconds of a full show or hide animation (unscaled, so menus animate while the game is paused).</summary>
+    public float Duration { get; set; } = 0.25f;
+
+    /// <summary>Callbacks the scene binds to the element's show; they run on every show, also of a shown element.</summary>
+    public EventList Shown { get; } = new();
+
+    /// <summary>The name the manager knows the element by.</summary>
+    public string Key => ElementName.Length == 0 ? SceneObject.Name : ElementName;
+
+    /// <summary>Whether the element is shown or coming in (not hidden or going out).</summary>
+    public bool IsShown => SceneObject.ActiveSelf && !IsHiding;
+
+    /// <summary>Whether the element is going out.</summary>
+    public bool IsHiding { get; internal set; }
+
+    /// <summary>Whether a show or hide animation is running.</summary>
+    public bool IsAnimating => Motion is { IsKilled: false, IsComplete: false };
+
+    /// <summary>How far in the element is: 0 hidden, 1 shown.</summary>
+    internal float Progress { get; set; } = 1;
+
+    internal Tween? Motion { get; set; }
+
+    protected override void Created() => ScreenManager.Install(Runtime).Register(this);
+
+    public override string ToString() => $"{Key} ({Category})";
+}

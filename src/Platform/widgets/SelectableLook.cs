@@ -1,0 +1,12 @@
+using PillarPark.Engine;
+
+namespace PillarPark.Widgets;
+
+/// <summary>How a button or other control looks in one state: a scale about its pivot and a tint over its subtree.</summary>
+public readonly record struct SelectableLook(float Scale, Color Tint)
+{
+    public static readonly SelectableLook Normal = new(1, Color.White);
+    public static readonly SelectableLook Hover = new(1.05f, Color.White);
+    public static readonly SelectableLook Pressed = new(0.93f, new Color(0.84f, 0.84f, 0.86f));
+    public static readonly SelectableLook Disabled = new(1, new Color(0.58f, 0.58f, 0.62f, 0.9f));
+}

@@ -1,0 +1,168 @@
+using System.Numerics;
+using PillarPark.Engine;
+using PillarPark.Rendering;
+
+namespace PillarPark.Widgets;
+
+/// <summary>A text widget: one or more lines in the game's font, aligned in its rectangle, wrapped at its width.</summary>
+/// <remarks>
+/// The font is the one the renderer found on the system (or its built-in one). Disable the component to hide the
+/// text. Wrapped lines are worked out again only when the content, size or width change.
+/// </remarks>
+public sealed class Text : Graphic
+{
+    readonly List<string> _lines = new();
+    readonly List<float> _widths = new();
+    string? _laidContent;
+    float _laidPixels = -1, _laidWidth = -1, _laidHeight = -1;
+    IDrawSurface? _laidSurface;
+    bool _laidWrap, _laidShrink;
+    float _pixels;
+
+    public Text() => BlocksPointer = false;
+
+    /// <summary>The text; "\n" breaks a line.</summary>
+    public string Content { get; set; } = "";
+
+    /// <summary>Font size in canvas units.</summary>
+    public float FontSize { get; set; } = 40;
+
+    public TextAlign Alignment { get; set; } = TextAlign.Center;
+
+    /// <summary>Whether lines wrap at the rectangle's width (otherwise they run past it).</summary>
+    public bool Wrap { get; set; } = true;
+
+    /// <summary>Whether the size shrinks (down to <see cref="MinFontSize"/>) until the text fits its rectangle.</summary>
+    public bool ShrinkToFit { get; set; }
+
+    public float MinFontSize { get; set; } = 14;
+
+    /// <summary>An outline drawn around the glyphs at (±x, ±y) canvas units; zero for none.</summary>
+    public Vector2 OutlineDistance { get; set; }
+
+    public Color OutlineColor { get; set; } = new(0, 0, 0, 0.5f);
+
+    /// <summary>The size of the text on one line without wrapping, in canvas units.</summary>
+    public Vector2 PreferredSize
+    {
+        get
+        {
+            var surface = WidgetSystem.Install(Runtime).Surface;
+            var widest = 0f;
+            var lines = 0;
+            foreach (var line in Content.Split('\n'))
+            {
+                widest = Math.Max(widest, TextMetrics.Measure(surface, line, FontSize).X);
+                lines++;
+            }
+            return new Vector2(widest, FontSize * (1 + (lines - 1) * TextMetrics.LineSpacing));
+        }
+    }
+
+    /// <summary>The lines as last laid out (after wrapping).</summary>
+    public IReadOnlyList<string> Lines => _lines;
+
+    protected internal override void Draw(IDrawSurface surface)
+    {
+        if (Content.Length == 0) return;
+        var color = DrawColor;
+        if (color.A <= 0.003f) return;
+        var rect = Rect.WindowRect;
+        LayOut(surface, rect, Rect.WindowScale.Y);
+        var lineStep = _pixels * TextMetrics.LineSpacing;
+        var blockHeight = _pixels + (_lines.Count - 1) * lineStep;
+        var y = Row() switch
+        {
+            0 => rect.Y,
+            1 => rect.Y + (rect.Height - blockHeight) / 2,
+            _ => rect.YMax - blockHeight,
+        };
+        var outline = OutlineDistance * Rect.WindowScale;
+        var outlineColor = OutlineColor with { A = OutlineColor.A * Rect.Alpha };
+        for (var i = 0; i < _lines.Count; i++)
+        {
+            var x = Column() switch
+            {
+                0 => rect.X,
+                1 => rect.X + (rect.Width - _widths[i]) / 2,
+                _ => rect.XMax - _widths[i],
+            };
+            var at = new Vector2(MathF.Round(x), MathF.Round(y + i * lineStep));
+            if (outline != Vector2.Zero && outlineColor.A > 0) DrawOutline(surface, _lines[i], at, outline, outlineColor);
+            surface.DrawText(_lines[i], at, _pixels, color);
+        }
+    }
+
+    /// <summary>Lays the lines out for a rectangle as the headless layout measures them; for tests and layout code.</summary>
+    public void LayOutHeadless() => LayOut(null, Rect.WindowRect, Rect.WindowScale.Y);
+
+    void DrawOutline(IDrawSurface surface, string line, Vector2 at, Vector2 d, Color color)
+    {
+        surface.DrawText(line, at + new Vector2(-d.X, -d.Y), _pixels, color);
+        surface.DrawText(line, at + new Vector2(d.X, -d.Y), _pixels, color);
+        surface.DrawText(line, at + new Vector2(-d.X, d.Y), _pixels, color);
+        surface.DrawText(line, at + new Vector2(d.X, d.Y), _pixels, color);
+    }
+
+    int Row() => (int)Alignment / 3;
+    int Column() => (int)Alignment % 3;
+
+    void LayOut(IDrawSurface? surface, Rect rect, float scale)
+    {
+        var pixels = FontSize * scale;
+        if (ReferenceEquals(_laidContent, Content) && _laidPixels == pixels && _laidWidth == rect.Width
+            && _laidHeight == rect.Height && _laidSurface == surface && _laidWrap == Wrap && _laidShrink == ShrinkToFit) return;
+        _laidWrap = Wrap;
+        _laidShrink = ShrinkToFit;
+        _laidContent = Content;
+        _laidPixels = pixels;
+        _laidWidth = rect.Width;
+        _laidHeight = rect.Height;
+        _laidSurface = surface;
+        var min = Math.Min(pixels, MinFontSize * scale);
+        _pixels = pixels;
+        while (true)
+        {
+            Wrapped(surface, rect.Width);
+            if (!ShrinkToFit || _pixels <= min || Fits(rect)) return;
+            _pixels = Math.Max(min, _pixels * 0.92f);
+        }
+    }
+
+    bool Fits(Rect rect)
+    {
+        var height = _pixels + (_lines.Count - 1) * _pixels * TextMetrics.LineSpacing;
+        if (height > rect.Height + 0.5f) return false;
+        foreach (var w in _widths)
+            if (w > rect.Width + 0.5f) return false;
+        return true;
+    }
+
+    void Wrapped(IDrawSurface? surface, float width)
+    {
+        _lines.Clear();
+        _widths.Clear();
+        foreach (var paragraph in Content.Split('\n'))
+        {
+            if (!Wrap) { AddLine(surface, paragraph); continue; }
+            var line = "";
+            foreach (var word in paragraph.Split(' '))
+            {
+                var candidate = line.Length == 0 ? word : line + " " + word;
+                if (line.Length > 0 && TextMetrics.Measure(surface, candidate, _pixels).X > width)
+                {
+                    AddLine(surface, line);
+                    line = word;
+                }
+                else line = candidate;
+            }
+            AddLine(surface, line);
+        }
+    }
+
+    void AddLine(IDrawSurface? surface, string line)
+    {
+        _lines.Add(line);
+        _widths.Add(TextMetrics.Measure(surface, line, _pixels).X);
+    }
+}

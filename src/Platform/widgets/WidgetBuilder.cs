@@ -1,0 +1,138 @@
+using System.Numerics;
+using PillarPark.Engine;
+
+namespace PillarPark.Widgets;
+
+/// <summary>
+/// Builds widget objects for scene builders and templates: canvases, panels, labels, buttons, toggles, scroll bars and
+/// scroll views in the game's look. Each returns its component; place it through its <see cref="WidgetRect"/>.
+/// </summary>
+/// <remarks>Works on dormant trees (templates, scenes being built) and on live ones alike.</remarks>
+public static class WidgetBuilder
+{
+    /// <summary>A canvas at the top of <paramref name="scene"/>.</summary>
+    public static Canvas Canvas(Scene scene, string name, int sortOrder = 0)
+    {
+        var canvas = scene.CreateObject(name).AddComponent<Canvas>();
+        canvas.SortOrder = sortOrder;
+        return canvas;
+    }
+
+    /// <summary>An empty widget under <paramref name="parent"/>, centred with size 100.</summary>
+    public static WidgetRect Child(SceneObject parent, string name)
+    {
+        var o = new SceneObject(parent.Runtime, name);
+        var rect = o.AddComponent<WidgetRect>();
+        o.Transform.SetParent(parent.Transform, keepWorldPose: false);
+        return rect;
+    }
+
+    /// <summary>A widget filling <paramref name="parent"/> (less <paramref name="inset"/>), for screens and layers.</summary>
+    public static WidgetRect Layer(SceneObject parent, string name, float inset = 0) => Child(parent, name).Stretch(inset);
+
+    /// <summary>A rounded panel of one colour.</summary>
+    public static Image Panel(SceneObject parent, string name, Color color, float cornerRadius = 28)
+    {
+        var image = Child(parent, name).SceneObject.AddComponent<Image>();
+        image.Color = color;
+        image.CornerRadius = cornerRadius;
+        return image;
+    }
+
+    /// <summary>An image showing a sprite, sized to <paramref name="size"/> canvas units.</summary>
+    public static Image Icon(SceneObject parent, string name, WidgetSprite? sprite, float size, Color? color = null)
+    {
+        var image = Child(parent, name).SceneObject.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.PreserveAspect = true;
+        image.Color = color ?? Color.White;
+        image.BlocksPointer = false;
+        image.Rect.SizeDelta = new Vector2(size);
+        return image;
+    }
+
+    /// <summary>A text filling its parent unless placed otherwise.</summary>
+    public static Text Label(SceneObject parent, string name, string content, float size, Color? color = null,
+        TextAlign alignment = TextAlign.Center)
+    {
+        var rect = Child(parent, name).Stretch();
+        var text = rect.SceneObject.AddComponent<Text>();
+        text.Content = content;
+        text.FontSize = size;
+        text.Color = color ?? Color.White;
+        text.Alignment = alignment;
+        return text;
+    }
+
+    /// <summary>A rounded button of one colour with a label.</summary>
+    public static Button Button(SceneObject parent, string name, string label, Color color, float fontSize = 44)
+    {
+        var background = Panel(parent, name, color, 30);
+        background.Rect.SizeDelta = new Vector2(380, 120);
+        var button = background.SceneObject.AddComponent<Button>();
+        var text = Label(background.SceneObject, "Label", label, fontSize);
+        text.Rect.Stretch(12);
+        text.ShrinkToFit = true;
+        text.Wrap = false;
+        return button;
+    }
+
+    /// <summary>A round button of one colour showing an icon.</summary>
+    public static Button IconButton(SceneObject parent, string name, WidgetSprite? icon, Color color, float size = 120)
+    {
+        var background = Panel(parent, name, color, size / 2);
+        background.Rect.SizeDelta = new Vector2(size);
+        var button = background.SceneObject.AddComponent<Button>();
+        Icon(background.SceneObject, "Icon", icon, size * 0.6f);
+        return button;
+    }
+
+    /// <summary>A check box: a rounded box with a tick shown while the toggle is on.</summary>
+    public static Toggle Toggle(SceneObject parent, string name, bool isOn, WidgetSprite? tick, float size = 88)
+    {
+        var box = Panel(parent, name, Palette.Paper, size * 0.22f);
+        box.Rect.SizeDelta = new Vector2(size);
+        var toggle = box.SceneObject.AddComponent<Toggle>();
+        var mark = Icon(box.SceneObject, "Checkmark", tick, size * 0.72f, Palette.Green);
+        toggle.Checkmark = mark;
+        toggle.SetIsOnWithoutNotify(isOn);
+        return toggle;
+    }
+
+    /// <summary>A bar with a handle; horizontal unless <paramref name="direction"/> says otherwise.</summary>
+    public static ScrollBar ScrollBar(SceneObject parent, string name, ScrollBarDirection direction = ScrollBarDirection.LeftToRight,
+        float handleSize = 0.25f)
+    {
+        var track = Panel(parent, name, new Color(0, 0, 0, 0.28f), 20);
+        var horizontal = direction is ScrollBarDirection.LeftToRight or ScrollBarDirection.RightToLeft;
+        track.Rect.SizeDelta = horizontal ? new Vector2(400, 40) : new Vector2(40, 400);
+        var bar = track.SceneObject.AddComponent<ScrollBar>();
+        var handle = Panel(track.SceneObject, "Handle", Color.White, 20);
+        handle.BlocksPointer = false;
+        bar.Direction = direction;
+        bar.Handle = handle.Rect;
+        bar.Size = handleSize;
+        return bar;
+    }
+
+    /// <summary>
+    /// A scroll view: a clipping viewport filling the view and a content widget anchored to its start edge
+    /// (left for horizontal lists, top for vertical ones). Add the items under <see cref="ScrollView.Content"/>.
+    /// </summary>
+    public static ScrollView ScrollView(SceneObject parent, string name, bool horizontal, Vector2 contentSize)
+    {
+        var view = Child(parent, name);
+        var scroll = view.SceneObject.AddComponent<ScrollView>();
+        var viewport = Layer(view.SceneObject, "Viewport");
+        viewport.SceneObject.AddComponent<RectMask>();
+        viewport.SceneObject.AddComponent<Image>().Color = Color.Clear;
+        var content = Child(viewport.SceneObject, "Content");
+        if (horizontal) content.Place(new Vector2(0, 0.5f), Vector2.Zero, contentSize);
+        else content.Place(new Vector2(0.5f, 0), Vector2.Zero, contentSize);
+        scroll.Viewport = viewport;
+        scroll.Content = content;
+        scroll.Horizontal = horizontal;
+        scroll.Vertical = !horizontal;
+        return scroll;
+    }
+}

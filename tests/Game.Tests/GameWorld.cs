@@ -1,0 +1,63 @@
+using PillarPark.Engine;
+using PillarPark.Storage;
+
+namespace PillarPark.Game.Tests;
+
+/// <summary>A fresh headless world for one test: runtime, host, game services and the shared state at its start values.</summary>
+sealed class GameWorld : IDisposable
+{
+    public GameWorld()
+    {
+        ResetSharedState();
+        Runtime = new Runtime(seed: 7);
+        Runtime.Log.ToConsole = false;
+        Host = new HeadlessHost(Runtime);
+        DataFolder = Directory.CreateTempSubdirectory("pp-game").FullName;
+        Runtime.App.DataFolder = DataFolder;
+        Services = GameServices.Start(Runtime);
+    }
+
+    public Runtime Runtime { get; }
+    public HeadlessHost Host { get; }
+    public GameServices Services { get; }
+    public string DataFolder { get; }
+
+    public IReadOnlyCollection<string> Log => Runtime.Log.Lines;
+
+    public int Count(string line) => Runtime.Log.Lines.Count(l => l == line);
+
+    public static void ResetSharedState()
+    {
+        ZEL_Constants.CurrentlySelectedLevel = 0;
+        ZEL_Constants.CurrenlySelectedObject = 2;
+        ZEL_Constants.InitialCoins = 1000;
+        ZEL_Constants.InitiallyUnlockedLevel = 1;
+        ZEL_Constants._CurrentLives = 3;
+        ZEL_Constants.CurrentNumberOfBullets = 15;
+        ZEL_Constants.testMode = true;
+        ZEL_Constants.AppOpened = false;
+        ZEL_Constants.ShowFakeLoading = true;
+        ZEL_Constants.EnoughCoinToBuy = false;
+        ZEL_Constants.OpenLevelsmenu = false;
+        ZEL_Constants.enveromentIndex = 0;
+        ZEL_Constants.InterstialAdsCounter = 1;
+        ZEL_Constants.ModesNumber = 1;
+        ZEL_Constants.ModesSceneNumber = 0;
+        ZEL_Constants.ModeSceneIndex = 0;
+        ZEL_Constants.TotalLevelsInMode = 0;
+        ZEL_Constants.Viberation = true;
+        ZEL_Vehical_Container.instance = null;
+        ZEL_OvantAnalytics.instance = null;
+        ZEL_Notification.instance = null;
+        ZEL_LevelInfoSaverAndLoader.instance = null;
+    }
+
+    /// <summary>A second look at the stored progress, as the next start of the app would see it.</summary>
+    public ProgressStore ReopenStore() => new(DataFolder, new Log { ToConsole = false });
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        Directory.Delete(DataFolder, true);
+    }
+}

@@ -1,0 +1,91 @@
+using System.Numerics;
+using PillarPark.Engine;
+
+namespace PillarPark.Game.Tests.Level;
+
+public sealed class LevelFileTests : IDisposable
+{
+    readonly GameWorld _world = new();
+    readonly string _root;
+
+    public LevelFileTests()
+    {
+        _root = Path.Combine(_world.DataFolder, "Resources");
+        Directory.CreateDirectory(Path.Combine(_root, "Parking"));
+        _world.Runtime.Resources.Root = _root;
+        LevelFile.Register(_world.Runtime);
+        _world.Runtime.Templates.Add("Marker", r =>
+        {
+            var o = new SceneObject(r, "Marker");
+            o.AddComponent<Marker>();
+            return o;
+        });
+    }
+
+    public void Dispose() => _world.Dispose();
+
+    public sealed class Marker : Component
+    {
+        public int Count;
+        public float Height;
+        public bool Lit;
+        public string Label = "";
+        public Vector3 Size;
+        public Color Tint;
+        public int CreatedWithCount = -1;
+
+        protected override void Created() => CreatedWithCount = Count;
+    }
+
+    void Write(string level, string json) => File.WriteAllText(Path.Combine(_root, "Parking", level + ".json"), json);
+
+    [Fact]
+    public void ValidFile_PlacesTemplatesWithPosesAndValues_SetBeforeTheyAreCreated()
+    {
+        Write("Level (4)", """
+            { "title": "Two cones", "countdown": 45.5, "touches": 2,
+              "objects": [
+                { "template": "Marker", "position": [1, 0, -8], "rotation": [0, 90, 0],
+                  "values": { "Count": 20, "Height": 1.5, "Lit": true, "Label": "a", "Size": [1, 2, 3], "Tint": "#ff8000" } },
+                { "template": "Marker", "position": [0, 0, 0] } ] }
+            """);
+        var level = _world.Runtime.Resources.Load<Template>("Parking/Level (4)");
+        Assert.NotNull(level);
+        var root = _world.Runtime.Instantiate(level, Vector3.Zero, Quaternion.Identity);
+        Assert.Equal("Level (4)", root.Name);
+        var rules = root.GetComponent<LevelRules>()!;
+        Assert.Equal(("Two cones", 45.5f, 2), (rules.Title, rules.Countdown, rules.Touches));
+        var first = root.Transform.GetChild(0);
+        var marker = first.SceneObject.GetComponent<Marker>()!;
+        Assert.Equal(20, marker.CreatedWithCount);
+        Assert.Equal((1.5f, true, "a", new Vector3(1, 2, 3)), (marker.Height, marker.Lit, marker.Label, marker.Size));
+        Assert.Equal(Color.FromHex("#ff8000"), marker.Tint);
+        Assert.Equal(new Vector3(1, 0, -8), first.Position);
+        Assert.Equal(90, first.EulerAnglesDegrees.Y, 3);
+        Assert.Equal(0, root.Transform.GetChild(1).SceneObject.GetComponent<Marker>()!.Count);
+    }
+
+    [Theory]
+    [InlineData("corrupted-syntax", """{ "objects": [ { "template": "Marker", """, "Level file Parking/Level (9).json, line 1: ")]
+    [InlineData("unknown-template", """{ "objects": [ { "template": "Ufo", "position": [0, 0, 0] } ] }""",
+        "Level file Parking/Level (9).json, objects[0].template: unknown template \"Ufo\"")]
+    [InlineData("unknown-field", """{ "objects": [ { "template": "Marker", "position": [0, 0, 0], "values": { "Colour": 1 } } ] }""",
+        "Level file Parking/Level (9).json, objects[0].values.Colour: template \"Marker\" has no field \"Colour\"")]
+    [InlineData("wrong-kind", """{ "objects": [ { "template": "Marker", "position": [0, 0, 0] }, { "template": "Marker", "position": [0, 0, 0], "values": { "Count": 2.5 } } ] }""",
+        "Level file Parking/Level (9).json, objects[1].values.Count: expected a whole number")]
+    [InlineData("short-position", """{ "objects": [ { "template": "Marker", "position": [0, 0] } ] }""",
+        "Level file Parking/Level (9).json, objects[0].position: expected [x, y, z]")]
+    [InlineData("unknown-top-field", """{ "time": 3, "objects": [] }""", "Level file Parking/Level (9).json, time: unknown field")]
+    [InlineData("no-objects", """{ "title": "x" }""", "Level file Parking/Level (9).json, objects: expected a list of objects")]
+    [InlineData("zero-touches", """{ "touches": 0, "objects": [] }""", "Level file Parking/Level (9).json, touches: must be at least 1")]
+    [InlineData("bad-colour", """{ "objects": [ { "template": "Marker", "position": [0, 0, 0], "values": { "Tint": "red" } } ] }""",
+        "Level file Parking/Level (9).json, objects[0].values.Tint: expected a colour as \"#rrggbb\"")]
+    public void BrokenFile_IsNoLevel_WithOneLineNamingFilePlaceAndProblem(string fixture, string json, string line)
+    {
+        Write("Level (9)", json);
+        Assert.Null(_world.Runtime.Resources.Load<Template>("Parking/Level (9)"));
+        var written = _world.Log.Where(l => l.StartsWith("Level file", StringComparison.Ordinal)).ToList();
+        Assert.True(written.Count == 1, fixture);
+        Assert.StartsWith(line, written[0]);
+    }
+}
