@@ -1,4 +1,4 @@
-using PillarPark.Widgets;
+using PillarPark.Rendering;
 
 namespace PillarPark.Game;
 
@@ -10,6 +10,5 @@ public sealed class ModeData
     /// <summary>Copied into <see cref="ZEL_Constants.TotalLevelsInMode"/> by the level pickers.</summary>
     public int NumberOfLevelsInMode;
 
-    /// <summary>Background of the mode's level buttons.</summary>
-    public WidgetSprite? ModeBGImage;
+    public Sprite? ModeBGImage;
 }

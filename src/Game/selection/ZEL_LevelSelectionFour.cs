@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using PillarPark.Engine;
 using PillarPark.Storage;
+using PillarPark.Rendering;
 using PillarPark.Widgets;
 
 namespace PillarPark.Game;
@@ -22,10 +23,10 @@ public sealed class ZEL_LevelSelectionFour : Component
     int lastUnlockLevel;
     WidgetRect? _current;
     public SceneObject[] LevelButtonManualInScrolView = [];
-    public WidgetSprite? LevelNumberBG;
-    public WidgetSprite? UnlockedSprite;
-    public WidgetSprite? ActiveSprite;
-    public WidgetSprite? LockedSprite;
+    public Sprite? LevelNumberBG;
+    public Sprite? UnlockedSprite;
+    public Sprite? ActiveSprite;
+    public Sprite? LockedSprite;
 
     ProgressStore Store => GameServices.Of(Runtime).Store;
 

@@ -1,5 +1,6 @@
 using PillarPark.Engine;
 using PillarPark.Screens;
+using PillarPark.Rendering;
 using PillarPark.Widgets;
 
 namespace PillarPark.Game;
@@ -16,7 +17,7 @@ public sealed class ZEL_LevelSelectionFourButton : Component
 
     public bool HideLevelNumberWhenLocked;
 
-    public void SetLevelNumberUI(int _LevelNumber, WidgetSprite? ModeBGImage, bool isLocked)
+    public void SetLevelNumberUI(int _LevelNumber, Sprite? ModeBGImage, bool isLocked)
     {
         if (LevelNumberText != null) LevelNumberText.Content = _LevelNumber.ToString();
         if (BGImage != null) BGImage.Sprite = ModeBGImage;
@@ -34,7 +35,7 @@ public sealed class ZEL_LevelSelectionFourButton : Component
         if (LockImage != null) LockImage.IsEnabled = false;
     }
 
-    public void SetLevelNumberUIManual(int _LevelNumber, WidgetSprite? ModeBGImage, bool ShowLevelNumberWhenLocked)
+    public void SetLevelNumberUIManual(int _LevelNumber, Sprite? ModeBGImage, bool ShowLevelNumberWhenLocked)
     {
         if (LevelNumberText != null)
         {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using PillarPark.Engine;
 using PillarPark.Storage;
+using PillarPark.Rendering;
 using PillarPark.Widgets;
 
 namespace PillarPark.Game;
@@ -10,7 +11,7 @@ public sealed class ZEL_LevelSelectionModes : Component
 {
     ModeData? modeData;
     public Text? ModeNameText;
-    WidgetSprite? LevelNumberBG;
+    Sprite? LevelNumberBG;
     public Template? LevelButton;
     int NumberOfMaximumlevels;
     public WidgetRect? ContentPivot;

@@ -1,6 +1,7 @@
 using PillarPark.Engine;
 using PillarPark.Screens;
 using PillarPark.Tweens;
+using PillarPark.Rendering;
 using PillarPark.Widgets;
 
 namespace PillarPark.Game;
@@ -20,7 +21,7 @@ public sealed class ZEL_LevelSelectionModesButton : Component
     /// <summary>The level number from 1.</summary>
     public int Level => LevelNumber;
 
-    public void SetLevelNumberUI(int _LevelNumber, WidgetSprite? ModeBGImage)
+    public void SetLevelNumberUI(int _LevelNumber, Sprite? ModeBGImage)
     {
         if (LevelNumberText != null) LevelNumberText.Content = _LevelNumber.ToString();
         if (BGImage != null) BGImage.Sprite = ModeBGImage;

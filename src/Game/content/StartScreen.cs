@@ -1,0 +1,53 @@
+using System.Numerics;
+using PillarPark.Engine;
+using PillarPark.Screens;
+using PillarPark.Widgets;
+
+namespace PillarPark.Game;
+
+/// <summary>"Start": the title, play, the garage and the menu's small actions.</summary>
+static class StartScreen
+{
+    public static void Build(SceneObject canvas, ZEL_MenuManager menu)
+    {
+        var screen = MenuLook.Screen(canvas, "Start", backdrop: true).SceneObject;
+        var screens = ScreenManager.Install(canvas.Runtime);
+
+        var title = WidgetBuilder.Label(screen, "Game Title", "PILLAR PARK", 150, Color.White);
+        title.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(1400, 180));
+        title.OutlineDistance = new Vector2(0, 7);
+        title.OutlineColor = new Color(0.02f, 0.05f, 0.2f, 0.45f);
+        var tagline = WidgetBuilder.Label(screen, "Tagline", "Park between the pillars", 50, Palette.Yellow);
+        tagline.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 335), new Vector2(1200, 70));
+        MenuLook.Outline(tagline);
+
+        var play = MenuLook.IconLabelButton(screen, "Play", Sprites.Play, "PLAY", Palette.Green, new Vector2(0.5f), new Vector2(0, 90),
+            new Vector2(560, 180), 84);
+        play.Clicked.Add(() =>
+        {
+            screens.Show("ModesScreen", MenuLook.Category);
+            screens.Hide("Start", MenuLook.Category);
+        });
+        var garage = MenuLook.IconLabelButton(screen, "Garage", Sprites.Settings, "GARAGE", Palette.Blue, new Vector2(0.5f),
+            new Vector2(0, 300), new Vector2(460, 130), 60);
+        garage.Clicked.Add(() =>
+        {
+            screens.Show("ObjectSelection", MenuLook.Category);
+            screens.Hide("Start", MenuLook.Category);
+        });
+
+        var row = new (string Name, string Label, Color Color, Action Click)[]
+        {
+            ("Rate Us", "Rate us", Palette.Yellow, menu.RateUs),
+            ("Privacy Policy", "Privacy", Palette.Teal, () => screens.Show("Privacypolicy", MenuLook.Category)),
+            ("Quit", "Quit", Palette.Red, menu.Exit),
+        };
+        for (var i = 0; i < row.Length; i++)
+        {
+            var entry = row[i];
+            var button = MenuLook.Button(screen, entry.Name, entry.Label, entry.Color, new Vector2(0, 1),
+                new Vector2(48 + i * 300, -48), new Vector2(270, 110), 44);
+            button.Clicked.Add(entry.Click);
+        }
+    }
+}
