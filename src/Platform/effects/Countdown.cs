@@ -1,4 +1,5 @@
 using PillarPark.Engine;
+using PillarPark.Widgets;
 
 namespace PillarPark.Effects;
 
@@ -6,6 +7,7 @@ namespace PillarPark.Effects;
 /// A countdown of game time: it shows the time left as mm:ss, turns red in its last ten seconds and invokes
 /// <see cref="Finished"/> once when it reaches zero. It stands still while the time scale is 0.
 /// </summary>
+/// <remarks>With a <see cref="Display"/> set, that text widget shows the time and its colour every frame.</remarks>
 public sealed class Countdown : Component, IEveryFrame
 {
     /// <summary>The last seconds in which the time is shown in <see cref="WarningColor"/>.</summary>
@@ -36,6 +38,9 @@ public sealed class Countdown : Component, IEveryFrame
 
     /// <summary>Invoked once when the countdown reaches zero.</summary>
     public EventList Finished { get; } = new();
+
+    /// <summary>The text widget that shows the time, or null to show it nowhere.</summary>
+    public Text? Display { get; set; }
 
     /// <summary>The colour of the shown time outside the last ten seconds.</summary>
     public Color TextColor { get; set; } = Color.White;
@@ -72,6 +77,14 @@ public sealed class Countdown : Component, IEveryFrame
     public void Stop() => IsRunning = false;
 
     public void EveryFrame()
+    {
+        Count();
+        if (Display == null || !Display.IsAlive) return;
+        Display.Content = ShownText;
+        Display.Color = ShownColor;
+    }
+
+    void Count()
     {
         if (!IsRunning) return;
         _remaining -= Runtime.Clock.FrameTime;

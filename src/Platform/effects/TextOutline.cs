@@ -8,19 +8,19 @@ namespace PillarPark.Effects;
 /// An outline for the text widget on the same object: the glyphs drawn again behind the text, offset by the effect
 /// distance each way, in the effect colour. A text may carry several.
 /// </summary>
-/// <remarks>The text widget calls <see cref="DrawOutlines"/> just before it draws its own text.</remarks>
+/// <remarks>The text widget calls <see cref="DrawOutlines"/> for each line just before it draws the line itself.</remarks>
 public sealed class TextOutline : Component
 {
-    /// <summary>Offset of the copies in pixels of a 720-pixel-high window, applied each way on both axes.</summary>
+    /// <summary>Offset of the copies in the text widget's canvas units, applied each way on both axes.</summary>
     public Vector2 EffectDistance { get; set; } = new(1, -1);
 
     /// <summary>Colour of the copies; multiplied by the text's own opacity.</summary>
     public Color EffectColor { get; set; } = new(0, 0, 0, 0.5f);
 
     /// <summary>Draws the four offset copies of one line of text whose top left is at <paramref name="position"/>.</summary>
-    /// <param name="pixelsPerUnit">Window pixels per pixel of the 720-high reference (window height / 720).</param>
+    /// <param name="pixelsPerUnit">Window pixels per canvas unit on each axis.</param>
     /// <param name="opacity">The text's own opacity, 0 to 1.</param>
-    public void Draw(IDrawSurface surface, string text, Vector2 position, float size, float pixelsPerUnit, float opacity)
+    public void Draw(IDrawSurface surface, string text, Vector2 position, float size, Vector2 pixelsPerUnit, float opacity)
     {
         var d = EffectDistance * pixelsPerUnit;
         var colour = EffectColor.WithAlpha(EffectColor.A * opacity);
@@ -32,7 +32,7 @@ public sealed class TextOutline : Component
 
     /// <summary>Draws the outlines of every enabled <see cref="TextOutline"/> on <paramref name="textObject"/>, in order.</summary>
     public static void DrawOutlines(SceneObject textObject, IDrawSurface surface, string text, Vector2 position, float size,
-        float pixelsPerUnit, float opacity)
+        Vector2 pixelsPerUnit, float opacity)
     {
         var components = textObject.Components;
         for (var i = 0; i < components.Count; i++)

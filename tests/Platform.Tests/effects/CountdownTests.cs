@@ -1,5 +1,6 @@
 using PillarPark.Effects;
 using PillarPark.Engine;
+using PillarPark.Widgets;
 
 namespace PillarPark.Platform.Tests.Effects;
 
@@ -64,6 +65,22 @@ public sealed class CountdownTests
         _host.Seconds(elapsed);
         Assert.Equal(text, _countdown.ShownText);
         Assert.Equal(red ? _countdown.WarningColor : _countdown.TextColor, _countdown.ShownColor);
+    }
+
+    [Fact]
+    public void Display_ShowsTheTimeAndItsColour()
+    {
+        var canvas = WidgetBuilder.Canvas(_runtime.Scenes.Active, "HUD");
+        var text = WidgetBuilder.Label(canvas.SceneObject, "time", "", 40);
+        _countdown.Display = text;
+        _countdown.Duration = 12;
+        _countdown.Start();
+        _host.Seconds(0.5);
+        Assert.Equal("00:12", text.Content);
+        Assert.Equal(_countdown.TextColor, text.Color);
+        _host.Seconds(3);
+        Assert.Equal("00:09", text.Content);
+        Assert.Equal(_countdown.WarningColor, text.Color);
     }
 
     [Fact]
