@@ -241,9 +241,12 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
         return c != null && (_queryMask & (1 << c.Layer)) != 0;
     }
 
-    /// <summary>The nearest collider hit by a ray within <paramref name="maxDistance"/>; triggers are not hit.</summary>
-    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, int layerMask = AllLayers) =>
-        Raycast(origin, direction, maxDistance, out hit, layerMask, null);
+    /// <summary>
+    /// The nearest collider hit by a ray within <paramref name="maxDistance"/>, skipping the colliders of
+    /// <paramref name="ignore"/>; triggers are not hit.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, int layerMask = AllLayers, RigidBody? ignore = null) =>
+        Raycast(origin, direction, maxDistance, out hit, layerMask, ignore?.Body?.Body);
 
     internal bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, int layerMask, Jitter2.Dynamics.RigidBody? exclude)
     {
@@ -263,8 +266,11 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
         return true;
     }
 
-    /// <summary>The first collider a sphere of <paramref name="radius"/> touches moving along <paramref name="direction"/>.</summary>
-    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, out RaycastHit hit, int layerMask = AllLayers)
+    /// <summary>
+    /// The first collider a sphere of <paramref name="radius"/> touches moving along <paramref name="direction"/>,
+    /// skipping the colliders of <paramref name="ignore"/>.
+    /// </summary>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, out RaycastHit hit, int layerMask = AllLayers, RigidBody? ignore = null)
     {
         hit = default;
         var length = direction.Length();
@@ -272,8 +278,10 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
         Flush();
         var dir = direction / length;
         _queryMask = layerMask;
+        _queryExclude = ignore?.Body?.Body;
         var found = World.DynamicTree.SweepCastSphere(radius, origin.J(), dir.J(), maxDistance, _sweepFilter, null,
             out var proxy, out _, out var pointB, out var normal, out var lambda);
+        _queryExclude = null;
         if (!found || proxy is not RigidBodyShape shape || ColliderOf(shape.ShapeId) is not { } c) return false;
         // The engine's normal points from the sphere towards what it hit; an initial overlap has none.
         var n = normal.LengthSquared() > 1e-12f ? -normal.N() : -dir;
