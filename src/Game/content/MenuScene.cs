@@ -22,6 +22,7 @@ public static class MenuScene
         game.AddComponent<ZEL_EventManager>();
         game.AddComponent<ZEL_DataContainerFromMenu>();
         scene.CreateObject("Analytics").AddComponent<ZEL_OvantAnalytics>();
+        AdvertisementBuilder.Add(scene);
         var catalogue = scene.CreateObject("Vehicle Catalogue").AddComponent<ZEL_Vehical_Container>();
         VehicleCatalogue.Fill(catalogue, runtime.Templates);
 
@@ -43,6 +44,7 @@ public static class MenuScene
         PrivacyScreen.Build(canvas, menu);
         OutcomeScreens.Notification(canvas, game);
         StartLoadingOverlay.Build(scene, menu);
+        LoadingScreenBuilder.Add(scene);
         yield return 1f;
     }
 

@@ -8,6 +8,11 @@ namespace PillarPark.Game;
 /// <summary>"Start": the title, play, the garage and the menu's small actions.</summary>
 static class StartScreen
 {
+    /// <summary>Coins a watched video brings.</summary>
+    public const int VideoCoins = 250;
+
+    const string ShareMessage = "Park between the pillars in Pillar Park!";
+
     public static void Build(SceneObject canvas, ZEL_MenuManager menu)
     {
         var screen = MenuLook.Screen(canvas, "Start", backdrop: true).SceneObject;
@@ -23,6 +28,7 @@ static class StartScreen
 
         var play = MenuLook.IconLabelButton(screen, "Play", Sprites.Play, "PLAY", Palette.Green, new Vector2(0.5f), new Vector2(0, 90),
             new Vector2(560, 180), 84);
+        play.Clicked.Add(menu.ShowInterStialADMainMen);
         play.Clicked.Add(() =>
         {
             screens.Show("ModesScreen", MenuLook.Category);
@@ -39,6 +45,7 @@ static class StartScreen
         var row = new (string Name, string Label, Color Color, Action Click)[]
         {
             ("Rate Us", "Rate us", Palette.Yellow, menu.RateUs),
+            ("Share", "Share", Palette.Purple, () => menu.ShareGameLink(ShareMessage)),
             ("Privacy Policy", "Privacy", Palette.Teal, () => screens.Show("Privacypolicy", MenuLook.Category)),
             ("Quit", "Quit", Palette.Red, menu.Exit),
         };
@@ -49,5 +56,9 @@ static class StartScreen
                 new Vector2(48 + i * 300, -48), new Vector2(270, 110), 44);
             button.Clicked.Add(entry.Click);
         }
+
+        var video = MenuLook.IconLabelButton(screen, "Free Coins", Sprites.Coin, "+" + VideoCoins + " free", Palette.Orange, Vector2.One,
+            new Vector2(-48, -48), new Vector2(400, 130), 52);
+        video.Clicked.Add(() => menu.WatchVideoAddCoins(VideoCoins));
     }
 }

@@ -1,8 +1,10 @@
 using System.Collections;
 using PillarPark.Engine;
+using PillarPark.Physics;
 using PillarPark.Screens;
 using PillarPark.Storage;
 using PillarPark.Tweens;
+using PillarPark.Vehicles;
 using PillarPark.Widgets;
 
 namespace PillarPark.Game;
@@ -53,6 +55,8 @@ public sealed class ZEL_MenuManager : Component, IEveryFrame
 
     ScreenManager Screens => ScreenManager.Install(Runtime);
 
+    static ZEL_Advertisement? Ads => Alive(ZEL_Advertisement.instance) ? ZEL_Advertisement.instance : null;
+
     protected override void Created()
     {
         instance = this;
@@ -69,11 +73,13 @@ public sealed class ZEL_MenuManager : Component, IEveryFrame
     protected override void Enabled()
     {
         ZEL_EventManager.StartListening("REWARDED_VIDEO_COMPLETED", RewardedVideoCompleted);
+        ZEL_EventManager.StartListening("REWARDED_VIDEO_SKIPPED", RewardedVideoSkipped);
     }
 
     protected override void Disabled()
     {
         ZEL_EventManager.StopListening("REWARDED_VIDEO_COMPLETED", RewardedVideoCompleted);
+        ZEL_EventManager.StopListening("REWARDED_VIDEO_SKIPPED", RewardedVideoSkipped);
     }
 
     protected override void FirstFrame() => StartRoutine(StartUp());
@@ -116,7 +122,10 @@ public sealed class ZEL_MenuManager : Component, IEveryFrame
     {
         AddCoinWactchVideo = true;
         coinsToadd = i;
+        Ads?.ShowRewarded();
     }
+
+    public void ShowInterStialADMainMen() => Ads?.ShowinterstitalAds();
 
     public void SkipFakeLoading()
     {
@@ -134,6 +143,8 @@ public sealed class ZEL_MenuManager : Component, IEveryFrame
     }
 
     public void RateUs() => Runtime.App.OpenUrl(StorePage(StoreHost, Runtime.App.Identifier));
+
+    public void ShareGameLink(string Message) => Ads?.ShareURL(Message);
 
     public void OpenURl(string url) => Runtime.App.OpenUrl(url);
 
@@ -168,6 +179,7 @@ public sealed class ZEL_MenuManager : Component, IEveryFrame
             if (vehicle.SimulationPrefab == null || ShowCasePivot == null) continue;
             var model = Runtime.Instantiate(vehicle.SimulationPrefab, ShowCasePivot.Transform);
             model.Transform.LocalPosition = default;
+            ShowroomPiece(model);
             SelectableObjects.Add(model);
             yield return Wait.Seconds(0.2f);
             model.SetActive(false);
@@ -178,6 +190,18 @@ public sealed class ZEL_MenuManager : Component, IEveryFrame
             var key = ProgressKeys.OBJECT_LOCK(i);
             if (!Store.Exists(key)) Store.Save(key, vehicles[i].SelectablePrice != 0);
         }
+
+        Ads?.ShowMenuAndGamePlayBannerAd();
+        Ads?.HideLoadingBannerAd();
+    }
+
+    // A car on the turntable turns with it and is not driven: its body follows the pivot and its engine is off.
+    static void ShowroomPiece(SceneObject model)
+    {
+        if (model.GetComponent<RigidBody>() is { } body) body.IsKinematic = true;
+        if (model.GetComponent<Vehicle>() is not { } vehicle) return;
+        vehicle.IsControllable = false;
+        vehicle.EngineRunning = false;
     }
 
     IEnumerator FakeLoading()
@@ -197,4 +221,6 @@ public sealed class ZEL_MenuManager : Component, IEveryFrame
         AddCoinWactchVideo = false;
         AddCoins(coinsToadd);
     }
+
+    void RewardedVideoSkipped() => Ads?.ShowToast("You Skipped The video");
 }
