@@ -30,12 +30,29 @@ public static class WidgetBuilder
     /// <summary>A widget filling <paramref name="parent"/> (less <paramref name="inset"/>), for screens and layers.</summary>
     public static WidgetRect Layer(SceneObject parent, string name, float inset = 0) => Child(parent, name).Stretch(inset);
 
-    /// <summary>A rounded panel of one colour.</summary>
-    public static Image Panel(SceneObject parent, string name, Color color, float cornerRadius = 28)
+    /// <summary>A rounded panel of one colour, <paramref name="cornerRadius"/> canvas units round.</summary>
+    public static Image Panel(SceneObject parent, string name, Color color, float cornerRadius = 28) =>
+        Sliced(parent, name, Sprites.Panel, color, cornerRadius);
+
+    /// <summary>A rounded panel with a darker lip along its bottom, the face of a raised button.</summary>
+    public static Image Raised(SceneObject parent, string name, Color color, float cornerRadius = 28) =>
+        Sliced(parent, name, Sprites.Raised, color, cornerRadius);
+
+    /// <summary>A soft shadow laid under a panel of the same rectangle.</summary>
+    public static Image Shadow(SceneObject parent, string name, float spread = 24)
+    {
+        var shadow = Sliced(parent, name, Sprites.Shadow, Color.White, spread * 1.2f);
+        shadow.BlocksPointer = false;
+        return shadow;
+    }
+
+    static Image Sliced(SceneObject parent, string name, WidgetSprite sprite, Color color, float cornerRadius)
     {
         var image = Child(parent, name).SceneObject.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Type = ImageType.Sliced;
+        image.SliceScale = cornerRadius / sprite.Border.X;
         image.Color = color;
-        image.CornerRadius = cornerRadius;
         return image;
     }
 
@@ -67,11 +84,12 @@ public static class WidgetBuilder
     /// <summary>A rounded button of one colour with a label.</summary>
     public static Button Button(SceneObject parent, string name, string label, Color color, float fontSize = 44)
     {
-        var background = Panel(parent, name, color, 30);
+        var background = Raised(parent, name, color, 34);
         background.Rect.SizeDelta = new Vector2(380, 120);
         var button = background.SceneObject.AddComponent<Button>();
         var text = Label(background.SceneObject, "Label", label, fontSize);
-        text.Rect.Stretch(12);
+        text.Rect.SizeDelta = new Vector2(-28, -36);
+        text.Rect.AnchoredPosition = new Vector2(0, -4);
         text.ShrinkToFit = true;
         text.Wrap = false;
         return button;
@@ -80,10 +98,10 @@ public static class WidgetBuilder
     /// <summary>A round button of one colour showing an icon.</summary>
     public static Button IconButton(SceneObject parent, string name, WidgetSprite? icon, Color color, float size = 120)
     {
-        var background = Panel(parent, name, color, size / 2);
+        var background = Raised(parent, name, color, size / 2);
         background.Rect.SizeDelta = new Vector2(size);
         var button = background.SceneObject.AddComponent<Button>();
-        Icon(background.SceneObject, "Icon", icon, size * 0.6f);
+        Icon(background.SceneObject, "Icon", icon, size * 0.62f).Rect.AnchoredPosition = new Vector2(0, -size * 0.04f);
         return button;
     }
 
@@ -103,11 +121,11 @@ public static class WidgetBuilder
     public static ScrollBar ScrollBar(SceneObject parent, string name, ScrollBarDirection direction = ScrollBarDirection.LeftToRight,
         float handleSize = 0.25f)
     {
-        var track = Panel(parent, name, new Color(0, 0, 0, 0.28f), 20);
+        var track = Sliced(parent, name, Sprites.Pill, new Color(0, 0, 0, 0.28f), 20);
         var horizontal = direction is ScrollBarDirection.LeftToRight or ScrollBarDirection.RightToLeft;
         track.Rect.SizeDelta = horizontal ? new Vector2(400, 40) : new Vector2(40, 400);
         var bar = track.SceneObject.AddComponent<ScrollBar>();
-        var handle = Panel(track.SceneObject, "Handle", Color.White, 20);
+        var handle = Sliced(track.SceneObject, "Handle", Sprites.Pill, Color.White, 20);
         handle.BlocksPointer = false;
         bar.Direction = direction;
         bar.Handle = handle.Rect;
