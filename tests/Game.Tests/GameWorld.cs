@@ -46,6 +46,10 @@ sealed class GameWorld : IDisposable
         ZEL_Constants.ModeSceneIndex = 0;
         ZEL_Constants.TotalLevelsInMode = 0;
         ZEL_Constants.Viberation = true;
+        ZEL_Vehical_Container.instance = null;
+        ZEL_OvantAnalytics.instance = null;
+        ZEL_Notification.instance = null;
+        ZEL_LevelInfoSaverAndLoader.instance = null;
     }
 
     /// <summary>A second look at the stored progress, as the next start of the app would see it.</summary>

@@ -12,16 +12,16 @@ public static class DemoScene
         var camera = scene.CreateObject("Main Camera");
         camera.Tag = Camera.MainTag;
         camera.AddComponent<Camera>().FieldOfView = 50f;
-        camera.Transform.Position = new Vector3(0f, 7f, 14f);
-        camera.Transform.LookAt(new Vector3(0f, 0.5f, 0f));
+        camera.Transform.Position = new Vector3(-2f, 4.5f, 13f);
+        camera.Transform.LookAt(new Vector3(0.5f, 1.2f, 0f));
 
         var sun = scene.CreateObject("Sun");
         sun.AddComponent<SunLight>();
-        sun.Transform.EulerAnglesDegrees = new Vector3(-50f, 35f, 0f);
+        sun.Transform.EulerAnglesDegrees = new Vector3(-42f, 62f, 0f);
         scene.CreateObject("Lighting").AddComponent<SceneLighting>();
         yield return 0.3f;
 
-        Shape(scene, "Ground", MeshShapes.Plane(200f, 200f), new Color(0.42f, 0.66f, 0.33f), Vector3.Zero);
+        Shape(scene, "Ground", MeshShapes.Plane(600f, 600f), new Color(0.40f, 0.62f, 0.30f), Vector3.Zero);
         Shape(scene, "Asphalt", MeshShapes.Box(new Vector3(8f, 0.05f, 30f)), new Color(0.32f, 0.33f, 0.36f), new Vector3(0f, 0.025f, 0f));
         yield return 0.6f;
 

@@ -21,6 +21,9 @@ public sealed class AppShell
     /// <summary>Set when the game asked to quit; the host ends the loop.</summary>
     public bool QuitRequested { get; private set; }
 
+    /// <summary>What the command line asked to start with.</summary>
+    public LaunchOptions Launch { get; } = new();
+
     /// <summary>The folder for the progress store, analytics and log.</summary>
     public string DataFolder { get; set; } = "";
 

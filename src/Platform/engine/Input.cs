@@ -9,8 +9,11 @@ namespace PillarPark.Engine;
 public sealed class Input
 {
     readonly List<IInputSource> _sources = new();
+    readonly List<IInputCapture> _captures = new();
     InputState _current = new();
     InputState _previous = new();
+    InputCaptureLevel _captured;
+    bool _pointerOverWidget;
 
     public Input() => Synthetic = new SyntheticInput();
 
@@ -20,8 +23,24 @@ public sealed class Input
     /// <summary>Adds a device; devices are read in the order added, synthetic input last.</summary>
     public void AddSource(IInputSource source) => _sources.Add(source);
 
-    /// <summary>Turns the pointer and keys off for the 3D scene this frame (set by widgets under the pointer).</summary>
-    public bool PointerOverWidget { get; set; }
+    /// <summary>
+    /// Turns the pointer and keys off for the 3D scene this frame (set by widgets under the pointer); also true while an
+    /// overlay has captured the pointer.
+    /// </summary>
+    public bool PointerOverWidget
+    {
+        get => _pointerOverWidget || _captured != InputCaptureLevel.None;
+        set => _pointerOverWidget = value;
+    }
+
+    /// <summary>How much of this frame's input an overlay has taken (see <see cref="IInputCapture"/>).</summary>
+    public InputCaptureLevel Captured => _captured;
+
+    /// <summary>Adds an overlay that may take the input each frame; overlays are asked in the order added.</summary>
+    public void AddCapture(IInputCapture capture) => _captures.Add(capture);
+
+    /// <summary>Removes an overlay added with <see cref="AddCapture"/>.</summary>
+    public void RemoveCapture(IInputCapture capture) => _captures.Remove(capture);
 
     internal void BeginFrame()
     {
@@ -30,26 +49,36 @@ public sealed class Input
         _current.Wheel = 0;
         foreach (var source in _sources) source.Read(_current);
         ((IInputSource)Synthetic).Read(_current);
+        _captured = InputCaptureLevel.None;
+        for (var i = 0; i < _captures.Count; i++)
+        {
+            var level = _captures[i].Capture(this);
+            if (level > _captured) _captured = level;
+        }
     }
 
-    public bool GetKey(Key key) => _current.Keys[(int)key];
-    public bool GetKeyDown(Key key) => _current.Keys[(int)key] && !_previous.Keys[(int)key];
-    public bool GetKeyUp(Key key) => !_current.Keys[(int)key] && _previous.Keys[(int)key];
+    bool PointerFree => _captured == InputCaptureLevel.None;
+    bool KeysFree => _captured != InputCaptureLevel.Everything;
+
+    public bool GetKey(Key key) => KeysFree && _current.Keys[(int)key];
+    public bool GetKeyDown(Key key) => KeysFree && _current.Keys[(int)key] && !_previous.Keys[(int)key];
+    public bool GetKeyUp(Key key) => KeysFree && !_current.Keys[(int)key] && _previous.Keys[(int)key];
 
     /// <summary>Whether any key or button went down this frame.</summary>
     public bool AnyKeyDown
     {
         get
         {
+            if (!KeysFree) return false;
             for (var i = 0; i < InputState.KeyCount; i++)
                 if (_current.Keys[i] && !_previous.Keys[i]) return true;
             return GetPointerDown(PointerButton.Left);
         }
     }
 
-    public bool GetPointer(PointerButton button) => _current.Pointer[(int)button];
-    public bool GetPointerDown(PointerButton button) => _current.Pointer[(int)button] && !_previous.Pointer[(int)button];
-    public bool GetPointerUp(PointerButton button) => !_current.Pointer[(int)button] && _previous.Pointer[(int)button];
+    public bool GetPointer(PointerButton button) => PointerFree && _current.Pointer[(int)button];
+    public bool GetPointerDown(PointerButton button) => PointerFree && _current.Pointer[(int)button] && !_previous.Pointer[(int)button];
+    public bool GetPointerUp(PointerButton button) => PointerFree && !_current.Pointer[(int)button] && _previous.Pointer[(int)button];
 
     /// <summary>Pointer position in window pixels, origin top left.</summary>
     public Vector2 PointerPosition => _current.PointerPosition;
@@ -58,11 +87,11 @@ public sealed class Input
     public Vector2 PointerDelta => _current.PointerPosition - _previous.PointerPosition;
 
     /// <summary>Wheel notches this frame.</summary>
-    public float Wheel => _current.Wheel;
+    public float Wheel => PointerFree ? _current.Wheel : 0f;
 
     public bool GamepadConnected => _current.GamepadConnected;
-    public bool GetGamepadButton(GamepadButton b) => _current.GamepadButtons[(int)b];
-    public bool GetGamepadButtonDown(GamepadButton b) => _current.GamepadButtons[(int)b] && !_previous.GamepadButtons[(int)b];
+    public bool GetGamepadButton(GamepadButton b) => KeysFree && _current.GamepadButtons[(int)b];
+    public bool GetGamepadButtonDown(GamepadButton b) => KeysFree && _current.GamepadButtons[(int)b] && !_previous.GamepadButtons[(int)b];
     public float GetGamepadAxis(GamepadAxis a) => _current.GamepadAxes[(int)a];
 
     /// <summary>Window size in pixels.</summary>

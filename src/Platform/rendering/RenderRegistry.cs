@@ -15,6 +15,7 @@ public sealed class RenderRegistry : IRuntimeSystem
     readonly List<SunLight> _suns = new();
     readonly List<SceneLighting> _lighting = new();
     readonly List<Renderer> _watched = new();
+    readonly List<IScreenDrawer> _screenDrawers = new();
 
     RenderRegistry() { }
 
@@ -25,6 +26,16 @@ public sealed class RenderRegistry : IRuntimeSystem
     public IReadOnlyList<Camera> Cameras => _cameras;
     public IReadOnlyList<MeshRenderer> MeshRenderers => _meshes;
     public IReadOnlyList<SpriteRenderer> SpriteRenderers => _sprites;
+
+    /// <summary>What draws in window pixels after the 3D scene, in the order added.</summary>
+    public IReadOnlyList<IScreenDrawer> ScreenDrawers => _screenDrawers;
+
+    public void AddScreenDrawer(IScreenDrawer drawer)
+    {
+        if (!_screenDrawers.Contains(drawer)) _screenDrawers.Add(drawer);
+    }
+
+    public void RemoveScreenDrawer(IScreenDrawer drawer) => _screenDrawers.Remove(drawer);
 
     /// <summary>The main camera: the first enabled camera tagged <see cref="Camera.MainTag"/>, else the first enabled one.</summary>
     public Camera? MainCamera

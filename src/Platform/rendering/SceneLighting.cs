@@ -8,10 +8,10 @@ public sealed class SceneLighting : Component
     RenderRegistry? _registry;
 
     /// <summary>Light that reaches every surface from the sky, shadow or not.</summary>
-    public Color Ambient { get; set; } = new(0.55f, 0.62f, 0.72f);
+    public Color Ambient { get; set; } = new(0.46f, 0.52f, 0.62f);
 
     /// <summary>Ambient light from below (the ground's bounce), blended by how much a surface faces down.</summary>
-    public Color GroundAmbient { get; set; } = new(0.42f, 0.40f, 0.36f);
+    public Color GroundAmbient { get; set; } = new(0.34f, 0.32f, 0.29f);
 
     /// <summary>The sky straight up.</summary>
     public Color SkyTop { get; set; } = new(0.30f, 0.55f, 0.90f);
@@ -23,10 +23,10 @@ public sealed class SceneLighting : Component
     public Color FogColor { get; set; } = new(0.80f, 0.88f, 0.95f);
 
     /// <summary>Distance from the camera where fog begins, in world units.</summary>
-    public float FogStart { get; set; } = 60f;
+    public float FogStart { get; set; } = 50f;
 
     /// <summary>Distance where the fog hides everything.</summary>
-    public float FogEnd { get; set; } = 250f;
+    public float FogEnd { get; set; } = 180f;
 
     protected override void Enabled()
     {

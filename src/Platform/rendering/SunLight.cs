@@ -8,7 +8,7 @@ public sealed class SunLight : Component
     RenderRegistry? _registry;
 
     public Color Color { get; set; } = new(1f, 0.96f, 0.88f);
-    public float Intensity { get; set; } = 1f;
+    public float Intensity { get; set; } = 0.85f;
 
     /// <summary>Whether the sun casts shadows (one shadow map around the camera).</summary>
     public bool Shadows { get; set; } = true;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PillarPark.Effects;
 using PillarPark.Engine;
 using PillarPark.Rendering;
 
@@ -89,6 +90,7 @@ public sealed class Text : Graphic
             };
             var at = new Vector2(MathF.Round(x), MathF.Round(y + i * lineStep));
             if (outline != Vector2.Zero && outlineColor.A > 0) DrawOutline(surface, _lines[i], at, outline, outlineColor);
+            TextOutline.DrawOutlines(SceneObject, surface, _lines[i], at, _pixels, Rect.WindowScale, Rect.Alpha);
             surface.DrawText(_lines[i], at, _pixels, color);
         }
     }

@@ -1,0 +1,7 @@
+namespace PillarPark.Effects;
+
+/// <summary>The desktop's clipboard; the window host hands text to the system's, headless runs keep a record.</summary>
+public interface IClipboard
+{
+    void SetText(string text);
+}

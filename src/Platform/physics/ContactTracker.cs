@@ -1,0 +1,187 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using PillarPark.Engine;
+
+namespace PillarPark.Physics;
+
+/// <summary>
+/// Merges the engine's per-shape-pair contacts into one began / stayed / ended per pair of bodies and delivers them
+/// after the step. A pair begins only once something pushes: a predicted contact of continuous collision that never
+/// touches is not a touch.
+/// </summary>
+internal sealed class ContactTracker
+{
+    sealed class Pair
+    {
+        public PhysicsBody A = null!, B = null!;
+        public readonly List<Arbiter> Arbiters = new();
+        public bool Reported;
+        public Collider? ColliderA, ColliderB;
+        public Vector3 Point, Normal;
+    }
+
+    enum Kind { Began, Stayed, Ended }
+
+    readonly record struct Event(Kind Kind, Collider A, Collider B, Vector3 Point, Vector3 Normal, float Impulse, Vector3 RelativeVelocity);
+
+    readonly PhysicsWorld _world;
+    readonly Dictionary<long, Pair> _pairs = new();
+    readonly Stack<Pair> _pool = new();
+    readonly List<Event> _events = new();
+    readonly List<long> _keys = new();
+    readonly List<IContactListener> _listeners = new();
+    readonly Action<Arbiter> _onBegin;
+    readonly Action<Arbiter> _onEnd;
+
+    public ContactTracker(PhysicsWorld world)
+    {
+        _world = world;
+        _onBegin = Began;
+        _onEnd = Ended;
+    }
+
+    public void Watch(PhysicsBody body)
+    {
+        body.Body.BeginCollide += _onBegin;
+        body.Body.EndCollide += _onEnd;
+    }
+
+    static long Key(PhysicsBody a, PhysicsBody b) => a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
+
+    void Began(Arbiter arbiter)
+    {
+        if (arbiter.Body1.Tag is not PhysicsBody a || arbiter.Body2.Tag is not PhysicsBody b) return;
+        var key = Key(a, b);
+        if (!_pairs.TryGetValue(key, out var pair))
+        {
+            pair = _pool.Count > 0 ? _pool.Pop() : new Pair();
+            pair.A = a.Id < b.Id ? a : b;
+            pair.B = a.Id < b.Id ? b : a;
+            pair.Reported = false;
+            _pairs[key] = pair;
+        }
+        // Each body of the pair raises the event; count the arbiter once.
+        if (!pair.Arbiters.Contains(arbiter)) pair.Arbiters.Add(arbiter);
+    }
+
+    void Ended(Arbiter arbiter)
+    {
+        if (arbiter.Body1.Tag is not PhysicsBody a || arbiter.Body2.Tag is not PhysicsBody b) return;
+        var key = Key(a, b);
+        if (!_pairs.TryGetValue(key, out var pair) || !pair.Arbiters.Remove(arbiter) || pair.Arbiters.Count > 0) return;
+        if (pair.Reported && pair.ColliderA != null && pair.ColliderB != null)
+            _events.Add(new Event(Kind.Ended, pair.ColliderA, pair.ColliderB, pair.Point, pair.Normal, 0f, Vector3.Zero));
+        Release(key, pair);
+    }
+
+    void Release(long key, Pair pair)
+    {
+        _pairs.Remove(key);
+        pair.Arbiters.Clear();
+        pair.ColliderA = pair.ColliderB = null;
+        _pool.Push(pair);
+    }
+
+    /// <summary>Drops every pair of a body that goes away, without ended calls (the body's objects are gone or rebuilt).</summary>
+    public void Forget(PhysicsBody body)
+    {
+        _keys.Clear();
+        foreach (var (key, pair) in _pairs)
+            if (pair.A == body || pair.B == body) _keys.Add(key);
+        foreach (var key in _keys) Release(key, _pairs[key]);
+    }
+
+    /// <summary>Turns this step's pairs into calls and delivers them, ended first.</summary>
+    public void AfterStep()
+    {
+        foreach (var pair in _pairs.Values)
+        {
+            if (!Measure(pair, out var impulse)) continue;
+            var kind = pair.Reported ? Kind.Stayed : Kind.Began;
+            pair.Reported = true;
+            var relative = PointVelocity(pair.A, pair.Point) - PointVelocity(pair.B, pair.Point);
+            _events.Add(new Event(kind, pair.ColliderA!, pair.ColliderB!, pair.Point, pair.Normal, impulse, relative));
+        }
+        for (var i = 0; i < _events.Count; i++) Deliver(_events[i]);
+        _events.Clear();
+    }
+
+    /// <summary>Whether the pair pushes this step; fills its colliders, point and normal (from B towards A).</summary>
+    bool Measure(Pair pair, out float impulse)
+    {
+        impulse = 0f;
+        var touching = false;
+        foreach (var arbiter in pair.Arbiters)
+        {
+            ref var data = ref arbiter.Handle.Data;
+            var flip = arbiter.Body1.Tag != pair.A;
+            for (var i = 0; i < 4; i++)
+            {
+                if ((data.UsageMask & (1u << i)) == 0) continue;
+                ref var c = ref Slot(ref data, i);
+                if (c.Impulse <= 0f) continue;
+                impulse += c.Impulse;
+                if (touching) continue;
+                touching = true;
+                var first = _world.ColliderOf(data.Key.Key1);
+                var second = _world.ColliderOf(data.Key.Key2);
+                pair.ColliderA = flip ? second : first;
+                pair.ColliderB = flip ? first : second;
+                pair.Point = (arbiter.Body1.Position + c.RelativePosition1).N();
+                // The engine's normal pushes Body2 along it: from Body1 towards Body2.
+                var n = c.Normal.N();
+                pair.Normal = flip ? n : -n;
+            }
+        }
+        if (pair.ColliderA == null || pair.ColliderB == null) return false;
+        return touching || pair.Reported;
+    }
+
+    static ref ContactData.Contact Slot(ref ContactData data, int i)
+    {
+        switch (i)
+        {
+            case 0: return ref data.Contact0;
+            case 1: return ref data.Contact1;
+            case 2: return ref data.Contact2;
+            default: return ref data.Contact3;
+        }
+    }
+
+    static Vector3 PointVelocity(PhysicsBody b, Vector3 p) =>
+        b.IsStatic ? Vector3.Zero : b.Body.Velocity.N() + Vector3.Cross(b.Body.AngularVelocity.N(), p - b.Body.Position.N());
+
+    void Deliver(in Event e)
+    {
+        if (!e.A.IsAlive || !e.B.IsAlive) return;
+        var forA = new Contact(e.A, e.B, e.Point, e.Normal, e.Impulse, e.RelativeVelocity);
+        var forB = new Contact(e.B, e.A, e.Point, -e.Normal, e.Impulse, -e.RelativeVelocity);
+        Send(e.Kind, e.A, forA);
+        Send(e.Kind, e.B, forB);
+    }
+
+    void Send(Kind kind, Collider side, in Contact contact)
+    {
+        _listeners.Clear();
+        side.SceneObject.GetComponents(_listeners);
+        var body = side.AttachedBody;
+        if (body != null && body.SceneObject != side.SceneObject) body.SceneObject.GetComponents(_listeners);
+        foreach (var l in _listeners)
+        {
+            if (l is Component { IsActiveAndEnabled: false }) continue;
+            try
+            {
+                switch (kind)
+                {
+                    case Kind.Began: l.ContactBegan(contact); break;
+                    case Kind.Stayed: l.ContactStayed(contact); break;
+                    default: l.ContactEnded(contact); break;
+                }
+            }
+            catch (Exception ex)
+            {
+                _world.Log.Write($"Exception in {l}: {ex}");
+            }
+        }
+    }
+}

@@ -1,0 +1,317 @@
+using System.Numerics;
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+using PillarPark.Engine;
+
+namespace PillarPark.Physics;
+
+/// <summary>
+/// The physics of one runtime: steps the engine at the runtime's fixed step, keeps bodies and transforms in step,
+/// delivers contact and trigger calls after each step, and answers ray, sphere and overlap queries.
+/// </summary>
+/// <remarks>
+/// Get it with <see cref="For"/>; the first collider or body of a runtime adds it. The solve is deterministic and
+/// single-threaded, so the same inputs give the same poses to the bit.
+/// </remarks>
+public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
+{
+    /// <summary>A mask with every layer.</summary>
+    public const int AllLayers = -1;
+
+    readonly Runtime _runtime;
+    readonly LayerFilter _layers;
+    readonly List<PhysicsBody> _bodies = new();
+    readonly List<PhysicsBody> _wheeled = new();
+    readonly Dictionary<SceneObject, PhysicsBody> _static = new();
+    readonly Dictionary<ulong, Collider> _shapes = new();
+    readonly List<IDynamicTreeProxy> _candidates = new();
+    readonly DynamicTree.RayCastFilterPre _rayFilter;
+    readonly DynamicTree.SweepCastFilterPre _sweepFilter;
+    readonly WheelSolver _wheels;
+    int _queryMask;
+    Jitter2.Dynamics.RigidBody? _queryExclude;
+    int _nextId;
+
+    PhysicsWorld(Runtime runtime)
+    {
+        _runtime = runtime;
+        World = new World
+        {
+            SolveMode = SolveMode.Deterministic,
+            SubstepCount = 4,
+            SolverIterations = (4, 2),
+        };
+        _layers = new LayerFilter(this);
+        World.BroadPhaseFilter = _layers;
+        Contacts = new ContactTracker(this);
+        Triggers = new TriggerTracker(this);
+        _wheels = new WheelSolver(this);
+        _rayFilter = AcceptQuery;
+        _sweepFilter = AcceptQuery;
+        World.PreStep += _wheels.PreStep;
+        World.PreSubStep += _wheels.PreSubStep;
+    }
+
+    /// <summary>The physics world of <paramref name="runtime"/>, added on first use.</summary>
+    public static PhysicsWorld For(Runtime runtime) => runtime.System<PhysicsWorld>() ?? runtime.AddSystem(new PhysicsWorld(runtime));
+
+    internal World World { get; }
+    internal ContactTracker Contacts { get; }
+    internal TriggerTracker Triggers { get; }
+    internal Log Log => _runtime.Log;
+    internal List<PhysicsBody> WheeledBodies => _wheeled;
+
+    /// <summary>Gravity in m/s².</summary>
+    public Vector3 Gravity { get => World.Gravity.N(); set => World.Gravity = value.J(); }
+
+    /// <summary>Solver sub-steps per physics step; more is stiffer and dearer.</summary>
+    public int SubstepCount { get => World.SubstepCount; set => World.SubstepCount = Math.Max(1, value); }
+
+    /// <summary>Number of bodies, static ones included.</summary>
+    public int BodyCount => _bodies.Count;
+
+    /// <summary>Turns collisions between two layers on or off (both orders). Triggers and queries follow it too.</summary>
+    public void SetLayerCollision(int a, int b, bool collide)
+    {
+        CheckLayer(a);
+        CheckLayer(b);
+        _layers.Set(a, b, collide);
+    }
+
+    /// <summary>Whether layers <paramref name="a"/> and <paramref name="b"/> collide.</summary>
+    public bool LayersCollide(int a, int b) => _layers.Collide(a, b);
+
+    static void CheckLayer(int layer)
+    {
+        if (layer is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(layer), layer, "layers are 0 to 31");
+    }
+
+    // ---- bodies and colliders --------------------------------------------------------------------------------
+
+    internal void AddBody(RigidBody rb)
+    {
+        var body = new PhysicsBody(this, rb.SceneObject, rb, ++_nextId);
+        rb.Body = body;
+        _bodies.Add(body);
+        Contacts.Watch(body);
+        // Colliders already live below the body were static until now; they move with it from here on.
+        var found = new List<Collider>();
+        rb.SceneObject.GetComponentsInChildren(found);
+        foreach (var c in found)
+            if (c.IsActiveAndEnabled && !c.IsTrigger && c.GetComponentInParent<RigidBody>() == rb) { Detach(c); Attach(c, body); }
+            else if (c.IsActiveAndEnabled && c.IsTrigger && c.GetComponentInParent<RigidBody>() == rb) c.AttachedBody = rb;
+        var wheels = new List<WheelCollider>();
+        rb.SceneObject.GetComponentsInChildren(wheels);
+        foreach (var w in wheels)
+            if (w.IsActiveAndEnabled && w.GetComponentInParent<RigidBody>() == rb) AddWheel(w);
+    }
+
+    internal void RemoveBody(RigidBody rb)
+    {
+        var body = rb.Body;
+        if (body == null) return;
+        rb.Body = null;
+        foreach (var w in body.Wheels) w.Body = null;
+        _wheeled.Remove(body);
+        var colliders = body.Colliders.ToArray();
+        Destroy(body);
+        // Colliders that stay live without their body become static.
+        foreach (var c in colliders)
+        {
+            c.Body = null;
+            c.AttachedBody = null;
+            if (c.IsActiveAndEnabled) Attach(c, StaticBodyOf(c.SceneObject));
+        }
+    }
+
+    void Destroy(PhysicsBody body)
+    {
+        Triggers.Forget(body);
+        body.Destroy();
+        _bodies.Remove(body);
+    }
+
+    internal void AddCollider(Collider c)
+    {
+        var rb = c.GetComponentInParent<RigidBody>();
+        var body = rb is { IsActiveAndEnabled: true } ? rb.Body : null;
+        c.AttachedBody = body?.Owner;
+        if (c.IsTrigger)
+        {
+            Triggers.Add(c);
+            return;
+        }
+        Attach(c, body ?? StaticBodyOf(c.SceneObject));
+    }
+
+    internal void RemoveCollider(Collider c)
+    {
+        if (c.IsTrigger) Triggers.Remove(c);
+        else Detach(c);
+        c.AttachedBody = null;
+    }
+
+    internal void ColliderChanged(Collider c)
+    {
+        RemoveCollider(c);
+        AddCollider(c);
+    }
+
+    void Attach(Collider c, PhysicsBody body)
+    {
+        c.Body = body;
+        body.Colliders.Add(c);
+        body.MarkDirty();
+    }
+
+    void Detach(Collider c)
+    {
+        var body = c.Body;
+        if (body == null) return;
+        c.Body = null;
+        body.Colliders.Remove(c);
+        body.MarkDirty();
+        if (!body.IsStatic || body.Colliders.Count > 0) return;
+        _static.Remove(body.Object);
+        Destroy(body);
+    }
+
+    PhysicsBody StaticBodyOf(SceneObject o)
+    {
+        if (_static.TryGetValue(o, out var body)) return body;
+        body = new PhysicsBody(this, o, null, ++_nextId);
+        _static[o] = body;
+        _bodies.Add(body);
+        Contacts.Watch(body);
+        return body;
+    }
+
+    internal void AddWheel(WheelCollider w)
+    {
+        var rb = w.GetComponentInParent<RigidBody>();
+        if (rb?.Body == null || w.Body == rb.Body) return;
+        w.Body = rb.Body;
+        rb.Body.Wheels.Add(w);
+        if (!_wheeled.Contains(rb.Body)) _wheeled.Add(rb.Body);
+    }
+
+    internal void RemoveWheel(WheelCollider w)
+    {
+        var body = w.Body;
+        if (body == null) return;
+        w.Body = null;
+        body.Wheels.Remove(w);
+        if (body.Wheels.Count == 0) _wheeled.Remove(body);
+    }
+
+    internal void RememberShape(RigidBodyShape shape, Collider c) => _shapes[shape.ShapeId] = c;
+    internal void ForgetShape(RigidBodyShape shape) => _shapes.Remove(shape.ShapeId);
+    internal Collider? ColliderOf(ulong shapeId) => _shapes.GetValueOrDefault(shapeId);
+
+    /// <summary>Builds changed bodies now, so queries made before the first step see them.</summary>
+    void Flush()
+    {
+        for (var i = 0; i < _bodies.Count; i++)
+            if (_bodies[i].Dirty) _bodies[i].Rebuild();
+    }
+
+    // ---- stepping --------------------------------------------------------------------------------------------
+
+    void IRuntimeSystem.PhysicsStep(float dt) => Step(dt);
+
+    /// <summary>One physics step of <paramref name="dt"/> seconds; contact and trigger calls follow it.</summary>
+    public void Step(float dt)
+    {
+        Flush();
+        for (var i = 0; i < _bodies.Count; i++) _bodies[i].PushPose();
+        World.Step(dt, false);
+        for (var i = 0; i < _bodies.Count; i++) _bodies[i].PullPose();
+        Contacts.AfterStep();
+        Triggers.AfterStep();
+    }
+
+    // ---- queries ---------------------------------------------------------------------------------------------
+
+    bool AcceptQuery(IDynamicTreeProxy proxy)
+    {
+        if (proxy is not RigidBodyShape shape || shape.RigidBody == _queryExclude) return false;
+        var c = ColliderOf(shape.ShapeId);
+        return c != null && (_queryMask & (1 << c.Layer)) != 0;
+    }
+
+    /// <summary>
+    /// The nearest collider hit by a ray within <paramref name="maxDistance"/>, skipping the colliders of
+    /// <paramref name="ignore"/>; triggers are not hit.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, int layerMask = AllLayers, RigidBody? ignore = null) =>
+        Raycast(origin, direction, maxDistance, out hit, layerMask, ignore?.Body?.Body);
+
+    internal bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, int layerMask, Jitter2.Dynamics.RigidBody? exclude)
+    {
+        hit = default;
+        var length = direction.Length();
+        if (length < 1e-8f || maxDistance <= 0f) return false;
+        Flush();
+        var dir = direction / length;
+        _queryMask = layerMask;
+        _queryExclude = exclude;
+        var found = World.DynamicTree.RayCast(origin.J(), dir.J(), maxDistance, _rayFilter, null, out var proxy, out var normal, out var lambda);
+        _queryExclude = null;
+        if (!found || proxy is not RigidBodyShape shape || ColliderOf(shape.ShapeId) is not { } c) return false;
+        // A ray that starts inside a shape reports no normal.
+        var n = normal.LengthSquared() > 1e-12f ? normal.N() : -dir;
+        hit = new RaycastHit(c, origin + dir * lambda, n, lambda);
+        return true;
+    }
+
+    /// <summary>
+    /// The first collider a sphere of <paramref name="radius"/> touches moving along <paramref name="direction"/>,
+    /// skipping the colliders of <paramref name="ignore"/>.
+    /// </summary>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, out RaycastHit hit, int layerMask = AllLayers, RigidBody? ignore = null)
+    {
+        hit = default;
+        var length = direction.Length();
+        if (length < 1e-8f || radius <= 0f) return false;
+        Flush();
+        var dir = direction / length;
+        _queryMask = layerMask;
+        _queryExclude = ignore?.Body?.Body;
+        var found = World.DynamicTree.SweepCastSphere(radius, origin.J(), dir.J(), maxDistance, _sweepFilter, null,
+            out var proxy, out _, out var pointB, out var normal, out var lambda);
+        _queryExclude = null;
+        if (!found || proxy is not RigidBodyShape shape || ColliderOf(shape.ShapeId) is not { } c) return false;
+        // The engine's normal points from the sphere towards what it hit; an initial overlap has none.
+        var n = normal.LengthSquared() > 1e-12f ? -normal.N() : -dir;
+        hit = new RaycastHit(c, lambda > 0f ? pointB.N() : origin, n, lambda);
+        return true;
+    }
+
+    /// <summary>Adds every non-trigger collider overlapping a sphere to <paramref name="results"/>; returns how many were added.</summary>
+    public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = AllLayers)
+    {
+        Flush();
+        var probe = new SphereShape(Math.Max(1e-3f, radius));
+        var position = center.J();
+        var identity = JQuaternion.Identity;
+        var box = new JBoundingBox(position - new JVector(radius), position + new JVector(radius));
+        _candidates.Clear();
+        World.DynamicTree.Query(_candidates, box);
+        var added = 0;
+        foreach (var proxy in _candidates)
+        {
+            if (proxy is not RigidBodyShape shape || shape.RigidBody == null || ColliderOf(shape.ShapeId) is not { } c) continue;
+            if ((layerMask & (1 << c.Layer)) == 0 || results.Contains(c)) continue;
+            var ori = shape.RigidBody.Orientation;
+            var pos = shape.RigidBody.Position;
+            if (!NarrowPhase.Overlap(probe, shape, identity, ori, position, pos)) continue;
+            results.Add(c);
+            added++;
+        }
+        return added;
+    }
+
+    public void Dispose() => World.Dispose();
+}

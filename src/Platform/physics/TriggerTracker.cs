@@ -1,0 +1,171 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+using PillarPark.Engine;
+
+namespace PillarPark.Physics;
+
+/// <summary>
+/// Triggers by overlap queries after every step: the engine has no sensors, and its static bodies ignore sleeping
+/// ones, so a parked car inside a finish zone would otherwise go unseen. One entered / stayed / exited per trigger and body.
+/// </summary>
+internal sealed class TriggerTracker
+{
+    sealed class Trigger
+    {
+        public Collider Collider = null!;
+        public RigidBodyShape? Shape;
+        public int Id;
+    }
+
+    sealed class Inside
+    {
+        public Trigger Trigger = null!;
+        public PhysicsBody Body = null!;
+        public Collider Other = null!;
+        public int SeenStep;
+    }
+
+    enum Kind { Entered, Stayed, Exited }
+
+    readonly record struct Event(Kind Kind, Collider Trigger, Collider Other);
+
+    readonly PhysicsWorld _world;
+    readonly List<Trigger> _triggers = new();
+    readonly Dictionary<long, Inside> _inside = new();
+    readonly Stack<Inside> _pool = new();
+    readonly List<IDynamicTreeProxy> _candidates = new();
+    readonly List<Event> _events = new();
+    readonly List<long> _gone = new();
+    readonly List<ITriggerListener> _listeners = new();
+    int _nextId;
+    int _step;
+
+    public TriggerTracker(PhysicsWorld world) => _world = world;
+
+    public void Add(Collider c) => _triggers.Add(new Trigger { Collider = c, Id = ++_nextId });
+
+    public void Remove(Collider c)
+    {
+        var i = _triggers.FindIndex(t => t.Collider == c);
+        if (i < 0) return;
+        var id = _triggers[i].Id;
+        _triggers.RemoveAt(i);
+        _gone.Clear();
+        foreach (var (key, inside) in _inside)
+            if (inside.Trigger.Id == id) _gone.Add(key);
+        foreach (var key in _gone) Release(key);
+    }
+
+    public void Changed(Collider c)
+    {
+        foreach (var t in _triggers)
+            if (t.Collider == c) t.Shape = null;
+    }
+
+    /// <summary>Drops a body's overlaps without exit calls: the body is gone.</summary>
+    public void Forget(PhysicsBody body)
+    {
+        _gone.Clear();
+        foreach (var (key, inside) in _inside)
+            if (inside.Body == body) _gone.Add(key);
+        foreach (var key in _gone) Release(key);
+    }
+
+    void Release(long key)
+    {
+        var inside = _inside[key];
+        _inside.Remove(key);
+        _pool.Push(inside);
+    }
+
+    public void AfterStep()
+    {
+        _step++;
+        foreach (var t in _triggers) Scan(t);
+        _gone.Clear();
+        foreach (var (key, inside) in _inside)
+        {
+            if (inside.SeenStep == _step) continue;
+            _events.Add(new Event(Kind.Exited, inside.Trigger.Collider, inside.Other));
+            _gone.Add(key);
+        }
+        foreach (var key in _gone) Release(key);
+        for (var i = 0; i < _events.Count; i++) Deliver(_events[i]);
+        _events.Clear();
+    }
+
+    void Scan(Trigger t)
+    {
+        var c = t.Collider;
+        var world = c.Transform.LocalToWorld;
+        Matrix4x4.Decompose(world, out var scale, out var rotation, out _);
+        t.Shape ??= c.CreateLocalShape(scale);
+        if (t.Shape == null) return;
+        var position = Vector3.Transform(c.Center, world).J();
+        var orientation = rotation.J();
+        t.Shape.CalculateBoundingBox(orientation, position, out var box);
+        _candidates.Clear();
+        _world.World.DynamicTree.Query(_candidates, box);
+        foreach (var proxy in _candidates)
+        {
+            if (proxy is not RigidBodyShape shape || shape.RigidBody?.Tag is not PhysicsBody body || body.IsStatic) continue;
+            var other = _world.ColliderOf(shape.ShapeId);
+            if (other == null || other.AttachedBody == c.AttachedBody && c.AttachedBody != null) continue;
+            if (!_world.LayersCollide(c.Layer, other.Layer)) continue;
+            var key = ((long)t.Id << 32) | (uint)body.Id;
+            if (_inside.TryGetValue(key, out var known) && known.SeenStep == _step) continue;
+            var bodyOrientation = shape.RigidBody.Orientation;
+            var bodyPosition = shape.RigidBody.Position;
+            var shapeRef = t.Shape;
+            if (!NarrowPhase.Overlap(shapeRef, shape, orientation, bodyOrientation, position, bodyPosition)) continue;
+            if (known == null)
+            {
+                known = _pool.Count > 0 ? _pool.Pop() : new Inside();
+                known.Trigger = t;
+                known.Body = body;
+                known.Other = other;
+                _inside[key] = known;
+                _events.Add(new Event(Kind.Entered, c, other));
+            }
+            else
+            {
+                _events.Add(new Event(Kind.Stayed, c, known.Other));
+            }
+            known.SeenStep = _step;
+        }
+    }
+
+    void Deliver(in Event e)
+    {
+        if (!e.Trigger.IsAlive || !e.Other.IsAlive) return;
+        Send(e.Kind, e.Trigger, e.Other);
+        Send(e.Kind, e.Other, e.Trigger);
+    }
+
+    void Send(Kind kind, Collider side, Collider other)
+    {
+        _listeners.Clear();
+        side.SceneObject.GetComponents(_listeners);
+        var body = side.AttachedBody;
+        if (body != null && body.SceneObject != side.SceneObject) body.SceneObject.GetComponents(_listeners);
+        foreach (var l in _listeners)
+        {
+            if (l is Component { IsActiveAndEnabled: false }) continue;
+            try
+            {
+                switch (kind)
+                {
+                    case Kind.Entered: l.TriggerEntered(other); break;
+                    case Kind.Stayed: l.TriggerStayed(other); break;
+                    default: l.TriggerExited(other); break;
+                }
+            }
+            catch (Exception ex)
+            {
+                _world.Log.Write($"Exception in {l}: {ex}");
+            }
+        }
+    }
+}

@@ -1,0 +1,164 @@
+using Raylib_cs;
+
+namespace PillarPark.Rendering;
+
+/// <summary>
+/// Meshes and textures on the GPU, uploaded on first use and again when their version changes. What has not been drawn
+/// for a while is released, so scene after scene of meshes built in code does not fill the GPU.
+/// </summary>
+sealed unsafe class GpuCache : IDisposable
+{
+    const int SweepEvery = 300;
+    const int KeepUnused = 600;
+
+    sealed class GpuMesh
+    {
+        public required Mesh Owner;
+        public Raylib_cs.Mesh Data;
+        public int Version;
+        public long LastUsed;
+    }
+
+    sealed class GpuTexture
+    {
+        public required Texture Owner;
+        public Texture2D Data;
+        public int Version;
+        public long LastUsed;
+    }
+
+    readonly List<GpuMesh> _meshes = new();
+    readonly List<GpuTexture> _textures = new();
+    long _frame;
+
+    public Raylib_cs.Mesh Get(Mesh mesh)
+    {
+        if (mesh.GpuHandle is GpuMesh held && held.Owner == mesh)
+        {
+            held.LastUsed = _frame;
+            if (held.Version == mesh.Version) return held.Data;
+            Raylib.UnloadMesh(held.Data);
+            held.Data = Upload(mesh);
+            held.Version = mesh.Version;
+            return held.Data;
+        }
+        var g = new GpuMesh { Owner = mesh, Data = Upload(mesh), Version = mesh.Version, LastUsed = _frame };
+        mesh.GpuHandle = g;
+        _meshes.Add(g);
+        return g.Data;
+    }
+
+    public Texture2D Get(Texture texture)
+    {
+        if (texture.GpuHandle is GpuTexture held && held.Owner == texture)
+        {
+            held.LastUsed = _frame;
+            if (held.Version == texture.Version) return held.Data;
+            fixed (byte* p = texture.Pixels) Raylib.UpdateTexture(held.Data, p);
+            if (held.Data.Mipmaps > 1) Raylib.GenTextureMipmaps(ref held.Data);
+            held.Version = texture.Version;
+            return held.Data;
+        }
+        var g = new GpuTexture { Owner = texture, Data = Upload(texture), Version = texture.Version, LastUsed = _frame };
+        texture.GpuHandle = g;
+        _textures.Add(g);
+        return g.Data;
+    }
+
+    /// <summary>Counts the frame and now and then releases what went unused.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % SweepEvery != 0) return;
+        for (var i = _meshes.Count - 1; i >= 0; i--)
+        {
+            var g = _meshes[i];
+            if (_frame - g.LastUsed < KeepUnused) continue;
+            Raylib.UnloadMesh(g.Data);
+            g.Owner.GpuHandle = null;
+            _meshes.RemoveAt(i);
+        }
+        for (var i = _textures.Count - 1; i >= 0; i--)
+        {
+            var g = _textures[i];
+            if (_frame - g.LastUsed < KeepUnused) continue;
+            Raylib.UnloadTexture(g.Data);
+            g.Owner.GpuHandle = null;
+            _textures.RemoveAt(i);
+        }
+    }
+
+    static Raylib_cs.Mesh Upload(Mesh mesh)
+    {
+        var n = mesh.VertexCount;
+        var m = new Raylib_cs.Mesh { VertexCount = n, TriangleCount = mesh.TriangleCount };
+        m.Vertices = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
+        m.Normals = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
+        m.TexCoords = (float*)Raylib.MemAlloc((uint)(n * 2 * sizeof(float)));
+        m.Indices = (ushort*)Raylib.MemAlloc((uint)(mesh.Indices.Length * sizeof(ushort)));
+        for (var i = 0; i < n; i++)
+        {
+            var p = mesh.Positions[i];
+            var q = mesh.Normals[i];
+            var uv = mesh.Uvs[i];
+            m.Vertices[i * 3] = p.X; m.Vertices[i * 3 + 1] = p.Y; m.Vertices[i * 3 + 2] = p.Z;
+            m.Normals[i * 3] = q.X; m.Normals[i * 3 + 1] = q.Y; m.Normals[i * 3 + 2] = q.Z;
+            m.TexCoords[i * 2] = uv.X; m.TexCoords[i * 2 + 1] = uv.Y;
+        }
+        for (var i = 0; i < mesh.Indices.Length; i++) m.Indices[i] = (ushort)mesh.Indices[i];
+        if (mesh.Colors != null)
+        {
+            m.Colors = (byte*)Raylib.MemAlloc((uint)(n * 4));
+            for (var i = 0; i < n; i++)
+            {
+                var (r, g, b, a) = mesh.Colors[i].ToBytes();
+                m.Colors[i * 4] = r; m.Colors[i * 4 + 1] = g; m.Colors[i * 4 + 2] = b; m.Colors[i * 4 + 3] = a;
+            }
+        }
+        Raylib.UploadMesh(ref m, false);
+        return m;
+    }
+
+    static Texture2D Upload(Texture texture)
+    {
+        Texture2D t;
+        fixed (byte* p = texture.Pixels)
+        {
+            var image = new Image
+            {
+                Data = p, Width = texture.Width, Height = texture.Height, Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            t = Raylib.LoadTextureFromImage(image);
+        }
+        if (texture.Repeat)
+        {
+            // Repeating ground and paint is seen at a slant from afar: mipmaps keep it from shimmering.
+            Raylib.GenTextureMipmaps(ref t);
+            Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
+            Raylib.SetTextureWrap(t, TextureWrap.Repeat);
+        }
+        else
+        {
+            Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(t, TextureWrap.Clamp);
+        }
+        return t;
+    }
+
+    public void Dispose()
+    {
+        foreach (var g in _meshes)
+        {
+            Raylib.UnloadMesh(g.Data);
+            g.Owner.GpuHandle = null;
+        }
+        foreach (var g in _textures)
+        {
+            Raylib.UnloadTexture(g.Data);
+            g.Owner.GpuHandle = null;
+        }
+        _meshes.Clear();
+        _textures.Clear();
+    }
+}

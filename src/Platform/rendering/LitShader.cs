@@ -1,0 +1,89 @@
+using System.Numerics;
+using PillarPark.Engine;
+using Raylib_cs;
+
+namespace PillarPark.Rendering;
+
+/// <summary>The lit surface program and the one library material it draws with: per-frame light and per-surface values.</summary>
+sealed unsafe class LitShader : IDisposable
+{
+    static readonly Vector3 DefaultAmbient = new(0.6f, 0.62f, 0.66f);
+
+    readonly Shader _shader;
+    readonly int _sunDirection, _sunColor, _ambientSky, _ambientGround, _fogColor, _fogRange, _viewPosition;
+    readonly int _shadowStrength, _shadowTexel, _shadowsOn, _lightViewProj, _receiveShadows, _unlit, _uvTransform;
+    readonly Texture2D _white;
+    Raylib_cs.Material _material;
+
+    public LitShader()
+    {
+        _shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
+        _sunDirection = Loc("sunDirection");
+        _sunColor = Loc("sunColor");
+        _ambientSky = Loc("ambientSky");
+        _ambientGround = Loc("ambientGround");
+        _fogColor = Loc("fogColor");
+        _fogRange = Loc("fogRange");
+        _viewPosition = Loc("viewPosition");
+        _shadowStrength = Loc("shadowStrength");
+        _shadowTexel = Loc("shadowTexel");
+        _shadowsOn = Loc("shadowsOn");
+        _lightViewProj = Loc("lightViewProj");
+        _receiveShadows = Loc("receiveShadows");
+        _unlit = Loc("unlit");
+        _uvTransform = Loc("uvTransform");
+        _material = Raylib.LoadMaterialDefault();
+        _material.Shader = _shader;
+        _white = _material.Maps[0].Texture;
+    }
+
+    /// <summary>The library material that carries this program, the surface's texture and colour, and the shadow map.</summary>
+    public Raylib_cs.Material Material => _material;
+
+    /// <summary>The texture slot the shadow map is bound to.</summary>
+    public Texture2D ShadowTexture
+    {
+        set => _material.Maps[1].Texture = value;
+    }
+
+    int Loc(string name) => Raylib.GetShaderLocation(_shader, name);
+
+    public void SetFrame(Vector3 eye, SunLight? sun, SceneLighting? lighting, bool shadows, Matrix4x4 lightViewProj)
+    {
+        var sunOn = sun != null;
+        Set(_sunDirection, sunOn ? Vector3.Normalize(sun!.Transform.Forward) : -Vector3.UnitY);
+        Set(_sunColor, sunOn ? Rgb(sun!.Color) * sun.Intensity : Vector3.Zero);
+        Set(_ambientSky, lighting == null ? DefaultAmbient : Rgb(lighting.Ambient));
+        Set(_ambientGround, lighting == null ? DefaultAmbient * 0.7f : Rgb(lighting.GroundAmbient));
+        var fog = lighting is { Fog: true };
+        Set(_fogColor, fog ? Rgb(lighting!.FogColor) : Vector3.Zero);
+        var range = fog ? new Vector2(lighting!.FogStart, lighting.FogEnd) : new Vector2(1e9f, 2e9f);
+        Raylib.SetShaderValue(_shader, _fogRange, range, ShaderUniformDataType.Vec2);
+        Set(_viewPosition, eye);
+        Raylib.SetShaderValue(_shader, _shadowStrength, shadows ? Math.Clamp(sun!.ShadowStrength, 0f, 1f) : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _shadowTexel, ShadowMap.Texel, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _shadowsOn, shadows ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValueMatrix(_shader, _lightViewProj, GlMath.ToLibrary(lightViewProj));
+    }
+
+    public void SetSurface(Texture2D texture, Engine.Color color, Vector4 uvTransform, bool unlit, bool receiveShadows)
+    {
+        _material.Maps[0].Texture = texture;
+        _material.Maps[0].Color = RaylibRenderer.ToLibrary(color);
+        Raylib.SetShaderValue(_shader, _uvTransform, uvTransform, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(_shader, _unlit, unlit ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(_shader, _receiveShadows, receiveShadows ? 1 : 0, ShaderUniformDataType.Int);
+    }
+
+    void Set(int location, Vector3 value) => Raylib.SetShaderValue(_shader, location, value, ShaderUniformDataType.Vec3);
+
+    static Vector3 Rgb(Engine.Color c) => new(c.R, c.G, c.B);
+
+    public void Dispose()
+    {
+        // The material would unload its textures too; the shadow map and surfaces' textures belong to others.
+        _material.Maps[0].Texture = _white;
+        _material.Maps[1].Texture = default;
+        Raylib.UnloadMaterial(_material);
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace PillarPark.Rendering;
+
+/// <summary>One depth map seen from the sun, covering a square around what the camera looks at.</summary>
+sealed unsafe class ShadowMap : IDisposable
+{
+    public const int Size = 2048;
+    const float DepthReach = 150f;
+
+    readonly uint _colour;
+
+    ShadowMap(uint framebuffer, uint colour, Texture2D depth)
+    {
+        Framebuffer = framebuffer;
+        _colour = colour;
+        Depth = depth;
+    }
+
+    public uint Framebuffer { get; }
+
+    /// <summary>The depth texture the lit shader samples.</summary>
+    public Texture2D Depth { get; }
+
+    /// <summary>One texel in texture coordinates.</summary>
+    public static float Texel => 1f / Size;
+
+    /// <summary>Makes the map, or null (with the reason) when the GPU refuses the framebuffer.</summary>
+    public static ShadowMap? Create(out string? failure)
+    {
+        var fbo = Rlgl.LoadFramebuffer();
+        // A small colour target beside the depth texture keeps the framebuffer complete on every GL 3.3 driver.
+        var colour = Rlgl.LoadTexture(null, Size, Size, PixelFormat.UncompressedGrayscale, 1);
+        Rlgl.FramebufferAttach(fbo, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var depthId = Rlgl.LoadTextureDepth(Size, Size, false);
+        Rlgl.FramebufferAttach(fbo, depthId, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        var depth = new Texture2D { Id = depthId, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR32 };
+        if (!Rlgl.FramebufferComplete(fbo))
+        {
+            Rlgl.UnloadFramebuffer(fbo);
+            Rlgl.UnloadTexture(colour);
+            Rlgl.UnloadTexture(depthId);
+            failure = "Shadows are off: the shadow framebuffer is not supported";
+            return null;
+        }
+        failure = null;
+        return new ShadowMap(fbo, colour, depth);
+    }
+
+    /// <summary>
+    /// The sun's view-projection for drawing (GL depth) and for culling (depth 0 to 1), centred ahead of the camera
+    /// and snapped to whole texels so shadow edges do not crawl as the camera moves.
+    /// </summary>
+    public static (Matrix4x4 Draw, Matrix4x4 Cull) Fit(Camera camera, SunLight sun)
+    {
+        var dir = Vector3.Normalize(sun.Transform.Forward);
+        var up = MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        var view = Matrix4x4.CreateLookAt(Vector3.Zero, dir, up);
+        var radius = Math.Max(1f, sun.ShadowDistance);
+        var forward = camera.Transform.Forward;
+        var centre = camera.Transform.Position + forward * (radius * 0.6f);
+        var c = Vector3.Transform(centre, view);
+        var texel = 2f * radius / Size;
+        c.X = MathF.Round(c.X / texel) * texel;
+        c.Y = MathF.Round(c.Y / texel) * texel;
+        float l = c.X - radius, r = c.X + radius, b = c.Y - radius, t = c.Y + radius;
+        float n = -c.Z - DepthReach, f = -c.Z + DepthReach;
+        var draw = new Matrix4x4(
+            2 / (r - l), 0, 0, 0,
+            0, 2 / (t - b), 0, 0,
+            0, 0, -2 / (f - n), 0,
+            -(r + l) / (r - l), -(t + b) / (t - b), -(f + n) / (f - n), 1);
+        var cull = Matrix4x4.CreateOrthographicOffCenter(l, r, b, t, n, f);
+        return (view * draw, view * cull);
+    }
+
+    public void Dispose()
+    {
+        Rlgl.UnloadFramebuffer(Framebuffer);
+        Rlgl.UnloadTexture(_colour);
+        Rlgl.UnloadTexture(Depth.Id);
+    }
+}

@@ -1,0 +1,37 @@
+using System.Numerics;
+using PillarPark.Engine;
+using Raylib_cs;
+
+namespace PillarPark.Rendering;
+
+/// <summary>Fills the background with the sky gradient of the camera's view.</summary>
+sealed class SkyShader : IDisposable
+{
+    readonly Shader _shader;
+    readonly int _inverseViewProj, _screenSize, _skyTop, _skyHorizon;
+
+    public SkyShader()
+    {
+        _shader = Raylib.LoadShaderFromMemory(Shaders.PositionVertex, Shaders.SkyFragment);
+        _inverseViewProj = Raylib.GetShaderLocation(_shader, "inverseViewProj");
+        _screenSize = Raylib.GetShaderLocation(_shader, "screenSize");
+        _skyTop = Raylib.GetShaderLocation(_shader, "skyTop");
+        _skyHorizon = Raylib.GetShaderLocation(_shader, "skyHorizon");
+    }
+
+    public void Draw(Matrix4x4 viewProjection, int width, int height, SceneLighting lighting)
+    {
+        if (!Matrix4x4.Invert(viewProjection, out var inverse)) return;
+        Raylib.SetShaderValueMatrix(_shader, _inverseViewProj, GlMath.ToLibrary(inverse));
+        Raylib.SetShaderValue(_shader, _screenSize, new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(_shader, _skyTop, Rgb(lighting.SkyTop), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(_shader, _skyHorizon, Rgb(lighting.SkyHorizon), ShaderUniformDataType.Vec3);
+        Raylib.BeginShaderMode(_shader);
+        Raylib.DrawRectangle(0, 0, width, height, Raylib_cs.Color.White);
+        Raylib.EndShaderMode();
+    }
+
+    static Vector3 Rgb(Engine.Color c) => new(c.R, c.G, c.B);
+
+    public void Dispose() => Raylib.UnloadShader(_shader);
+}

@@ -1,0 +1,100 @@
+using PillarPark.Engine;
+using Raylib_cs;
+
+namespace PillarPark.Rendering;
+
+/// <summary>
+/// The desktop window around a runtime: 1280x720, resizable, vsync, F11 for borderless full screen, Esc left to the
+/// game. Each step reads the devices, runs one frame of the runtime, feeds the sound device and draws.
+/// </summary>
+/// <remarks>Open it on the main thread; the window library is not thread-safe.</remarks>
+public sealed class WindowHost : IDisposable
+{
+    public const int Width = 1280;
+    public const int Height = 720;
+
+    bool _stepped;
+    bool _disposed;
+
+    WindowHost(Runtime runtime)
+    {
+        Runtime = runtime;
+        Renderer = new RaylibRenderer(runtime);
+    }
+
+    public Runtime Runtime { get; }
+    public RaylibRenderer Renderer { get; }
+
+    /// <summary>Opens the window, or returns null after one log line when there is no display.</summary>
+    /// <param name="sound">Whether to open the sound device (a machine without one runs silent).</param>
+    public static WindowHost? Open(Runtime runtime, string title, bool sound = true)
+    {
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
+            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            runtime.Log.Write("No display: the window cannot be opened");
+            return null;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(Width, Height, title);
+        if (!Raylib.IsWindowReady())
+        {
+            runtime.Log.Write("No display: the window could not be opened");
+            return null;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(320, 180);
+        runtime.Headless = false;
+        runtime.Input.AddSource(new RaylibInput());
+        if (sound) runtime.Audio.UseOutput(RaylibAudio.Open());
+        return new WindowHost(runtime);
+    }
+
+    /// <summary>
+    /// Runs one frame and draws it; with <paramref name="screenshot"/> the picture is saved there.
+    /// False once the window is closed or the game asked to quit.
+    /// </summary>
+    public bool Step(string? screenshot = null)
+    {
+        if (Raylib.WindowShouldClose() || Runtime.App.QuitRequested) return false;
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        // The library measures the previous frame; the clock clamps long ones.
+        Runtime.Frame(_stepped ? Raylib.GetFrameTime() : 1.0 / 60.0);
+        _stepped = true;
+        Runtime.Audio.Output?.Pump();
+        var saved = Renderer.Draw(screenshot);
+        // A minimised window gets no vsync to wait on; do not spin.
+        if (Raylib.IsWindowMinimized()) Raylib.WaitTime(0.05);
+        return saved;
+    }
+
+    /// <summary>
+    /// Runs until the window closes or the game quits, or for <paramref name="seconds"/> of unscaled time, then saves
+    /// <paramref name="screenshot"/> if given. Returns the exit code: 0, or 1 when the screenshot could not be written.
+    /// </summary>
+    public int Run(double? seconds = null, string? screenshot = null, InputScript? script = null)
+    {
+        while (true)
+        {
+            var now = Runtime.Clock.UnscaledTime;
+            var due = seconds.HasValue && now >= seconds.Value;
+            script?.Feed(now, Runtime);
+            if (!due)
+            {
+                if (!Step()) return 0;
+                continue;
+            }
+            if (screenshot == null) return 0;
+            return Step(screenshot) ? 0 : 1;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        Renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+}

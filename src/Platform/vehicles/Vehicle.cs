@@ -1,0 +1,238 @@
+using System.Numerics;
+using PillarPark.Engine;
+using PillarPark.Physics;
+
+namespace PillarPark.Vehicles;
+
+/// <summary>
+/// A drivable car on a root with a <see cref="RigidBody"/> and <see cref="VehicleWheel"/>s below it: engine with a
+/// torque curve and rev limiter, automatic gearbox with reverse, brakes, hand brake and speed-dependent Ackermann
+/// steering. A driver (the player's controls or a computer driver) sets <see cref="Input"/>.
+/// </summary>
+/// <remarks>
+/// As players expect of these games, the brake pedal held at a standstill engages reverse, and in reverse the pedals
+/// swap; the gas pedal at a standstill goes back to drive.
+/// </remarks>
+public sealed class Vehicle : Component, IPhysicsStep
+{
+    const float Standstill = 0.3f;
+    readonly List<VehicleWheel> _wheels = new();
+    RigidBody? _body;
+    HandlingPreset _preset = HandlingPreset.Simulation;
+    float _steer;
+    float _shiftTimer;
+    float _rearAxle;
+
+    /// <summary>The car's build: mass, engine, brakes and steering geometry. Set before the car goes live.</summary>
+    public CarSpec Spec { get; set; } = new();
+
+    /// <summary>Handling preset applied to the tyres and steering.</summary>
+    public HandlingPreset Preset
+    {
+        get => _preset;
+        set
+        {
+            _preset = value;
+            if (IsCreated) ApplyPreset();
+        }
+    }
+
+    /// <summary>What the driver asks for; ignored while <see cref="IsControllable"/> is false.</summary>
+    public VehicleInput Input { get; set; }
+
+    /// <summary>Whether the driver's input drives the car.</summary>
+    public bool IsControllable { get; set; } = true;
+
+    /// <summary>Whether the engine runs; a stopped engine gives no drive.</summary>
+    public bool EngineRunning { get; set; } = true;
+
+    /// <summary>Current gear: -1 reverse, 1 and up forward.</summary>
+    public int Gear { get; private set; } = 1;
+
+    /// <summary>Engine speed in rpm (idle when stopped and running, 0 when off).</summary>
+    public float EngineRpm { get; private set; }
+
+    /// <summary>Throttle actually applied this step, 0 to 1 (for the engine note).</summary>
+    public float EngineLoad { get; private set; }
+
+    /// <summary>Speed along the car's forward axis in m/s, negative backwards.</summary>
+    public float ForwardSpeed => _body == null ? 0f : Vector3.Dot(_body.Velocity, Transform.Forward);
+
+    public float SpeedKmh => MathF.Abs(ForwardSpeed) * 3.6f;
+
+    /// <summary>Bicycle-model steering angle in degrees, positive right.</summary>
+    public float SteerAngle => _steer * 180f / MathF.PI;
+
+    /// <summary>Whether the brake lights are lit.</summary>
+    public bool Braking { get; private set; }
+
+    /// <summary>Whether reverse is engaged.</summary>
+    public bool Reversing => Gear < 0;
+
+    public RigidBody Body => _body ?? throw new InvalidOperationException($"{Name} has no rigid body");
+    public IReadOnlyList<VehicleWheel> Wheels => _wheels;
+
+    /// <summary>Distance between the front and rear axles, measured from the wheels.</summary>
+    public float Wheelbase { get; private set; }
+
+    protected override void Created()
+    {
+        _body = GetComponent<RigidBody>();
+        SceneObject.GetComponentsInChildren(_wheels);
+        MeasureAxles();
+        ApplyPreset();
+    }
+
+    void MeasureAxles()
+    {
+        float front = float.NegativeInfinity, rear = float.PositiveInfinity;
+        foreach (var w in _wheels)
+        {
+            var ahead = -LocalOf(w).Z;
+            front = MathF.Max(front, ahead);
+            rear = MathF.Min(rear, ahead);
+        }
+        if (_wheels.Count == 0) return;
+        float sum = 0; var n = 0;
+        foreach (var w in _wheels)
+            if (!w.Steered) { sum += -LocalOf(w).Z; n++; }
+        _rearAxle = n > 0 ? sum / n : rear;
+        Wheelbase = front - rear;
+    }
+
+    Vector3 LocalOf(VehicleWheel w) => Transform.InverseTransformPoint(w.Transform.Position);
+
+    void ApplyPreset()
+    {
+        foreach (var w in _wheels)
+        {
+            var c = w.Collider;
+            var rear = !w.Steered;
+            c.Grip = Spec.TyreGrip * _preset.Grip;
+            c.SidewaysFriction = rear
+                ? FrictionCurve.RoadSideways with { ExtremumValue = _preset.RearSidewaysGrip, AsymptoteValue = 0.8f * _preset.RearSidewaysGrip }
+                : FrictionCurve.RoadSideways;
+            c.AntiLock = _preset.AntiLock;
+            c.TractionControl = _preset.TractionControl;
+            c.HandBrakeSidewaysGrip = _preset.HandBrakeSidewaysGrip;
+            c.AntiRollStiffness = (rear ? Spec.AntiRollRear : Spec.AntiRollFront) * _preset.AntiRoll;
+            w.Driven = DrivesAxle(rear);
+        }
+    }
+
+    bool DrivesAxle(bool rear)
+    {
+        var share = _preset.RearDriveShare >= 0f ? _preset.RearDriveShare : Spec.RearDriveShare;
+        return rear ? share > 0f : share < 1f;
+    }
+
+    float AxleShare(bool rear)
+    {
+        var share = _preset.RearDriveShare >= 0f ? _preset.RearDriveShare : Spec.RearDriveShare;
+        return rear ? share : 1f - share;
+    }
+
+    public void PhysicsStep()
+    {
+        if (_body == null) return;
+        var input = IsControllable ? Input : new VehicleInput(0f, 0f, 0f, true);
+        if (!input.IsIdle && _body.IsSleeping) _body.WakeUp();
+        var dt = Runtime.Clock.FixedStep;
+        Steer(input.Steer, dt);
+        Drive(input, dt);
+        Drag(dt);
+    }
+
+    void Steer(float request, float dt)
+    {
+        var v = MathF.Abs(ForwardSpeed);
+        var x = MathF.Max(0f, v - 3f) / _preset.SteerSpeedReference;
+        var limit = _preset.SteerLock * MathF.PI / 180f / (1f + x * x);
+        var target = Math.Clamp(request, -1f, 1f) * limit;
+        var step = _preset.SteerRate * dt;
+        _steer += Math.Clamp(target - _steer, -step, step);
+        foreach (var w in _wheels)
+        {
+            if (!w.Steered) { w.Collider.SteerAngle = 0f; continue; }
+            w.Collider.SteerAngle = Ackermann(w) * 180f / MathF.PI;
+        }
+    }
+
+    /// <summary>Each steered wheel points square to the line from the turn centre, on the rear axle's extension.</summary>
+    float Ackermann(VehicleWheel w)
+    {
+        if (MathF.Abs(_steer) < 1e-4f) return 0f;
+        var radius = Wheelbase / MathF.Tan(MathF.Abs(_steer));
+        var centre = _steer > 0f ? radius : -radius;
+        var local = LocalOf(w);
+        var ahead = -local.Z - _rearAxle;
+        return MathF.Sign(_steer) * MathF.Atan2(ahead, MathF.Abs(local.X - centre));
+    }
+
+    void Drive(in VehicleInput input, float dt)
+    {
+        var engine = Spec.Engine;
+        var v = ForwardSpeed;
+        var gas = Math.Clamp(input.Throttle, 0f, 1f);
+        var pedal = Math.Clamp(input.Brake, 0f, 1f);
+        if (Gear > 0 && pedal > 0.1f && gas < 0.1f && v < Standstill) Gear = -1;
+        else if (Gear < 0 && gas > 0.1f && pedal < 0.1f && v > -Standstill) Gear = 1;
+        var drive = Gear > 0 ? gas : pedal;
+        var brake = Gear > 0 ? pedal : gas;
+        if (!EngineRunning) drive = 0f;
+
+        var ratio = (Gear > 0 ? engine.Gears[Gear - 1] : -engine.ReverseGear) * engine.FinalDrive;
+        float spin = 0f; var driven = 0;
+        foreach (var w in _wheels)
+            if (w.Driven) { spin += w.Collider.AngularVelocity; driven++; }
+        spin /= Math.Max(1, driven);
+        var radius = _wheels.Count > 0 ? _wheels[0].Collider.Radius : 0.33f;
+        const float toRpm = 60f / (2f * MathF.PI);
+        var wheelRpm = spin * ratio * toRpm;
+        // Shift on road speed, not wheel speed, so wheelspin cannot run the box up through the gears.
+        var roadRpm = v / radius * ratio * toRpm;
+        var launch = engine.IdleRpm + drive * 1800f;
+        EngineRpm = EngineRunning ? MathF.Max(wheelRpm, launch) : 0f;
+        if (_shiftTimer > 0f) _shiftTimer -= dt;
+        else if (Gear > 0)
+        {
+            if (roadRpm > engine.UpshiftRpm && Gear < engine.Gears.Length) { Gear++; _shiftTimer = engine.ShiftTime; }
+            else if (Gear > 1 && roadRpm < engine.DownshiftRpm) { Gear--; _shiftTimer = engine.ShiftTime * 0.5f; }
+        }
+        var torque = drive * engine.Torque(EngineRpm) * _preset.Power;
+        if (drive < 0.05f && EngineRunning) torque = -engine.EngineBrakeTorque * Math.Clamp(wheelRpm / engine.RedlineRpm, -1f, 1f);
+        if (_shiftTimer > 0f) torque = 0f;
+        if (Gear < 0 && -v > engine.ReverseSpeedLimit && torque > 0f) torque = 0f;
+        EngineLoad = torque > 0f ? drive : 0f;
+        var atWheels = torque * ratio * engine.Efficiency;
+        var inertia = _shiftTimer > 0f ? 0f : engine.Inertia * ratio * ratio;
+        Braking = brake > 0.05f;
+        foreach (var w in _wheels)
+        {
+            var c = w.Collider;
+            var rear = !w.Steered;
+            var perAxle = CountDriven(rear);
+            var share = w.Driven && perAxle > 0 ? AxleShare(rear) / perAxle : 0f;
+            c.MotorTorque = atWheels * share;
+            c.DrivelineInertia = inertia * share;
+            c.BrakeTorque = brake * Spec.BrakeTorque * w.BrakeShare;
+            c.HandBrakeTorque = input.HandBrake && w.HandBraked ? Spec.HandBrakeTorque : 0f;
+        }
+    }
+
+    int CountDriven(bool rear)
+    {
+        var n = 0;
+        foreach (var w in _wheels)
+            if (w.Driven && !w.Steered == rear) n++;
+        return n;
+    }
+
+    void Drag(float dt)
+    {
+        var v = _body!.Velocity;
+        var speed = v.Length();
+        if (speed < 0.01f || _body.IsSleeping || _body.IsKinematic) return;
+        _body.AddImpulse(v * (-Spec.DragArea * speed * dt));
+    }
+}

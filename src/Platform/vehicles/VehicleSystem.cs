@@ -1,0 +1,171 @@
+using System.Numerics;
+using PillarPark.Engine;
+
+namespace PillarPark.Vehicles;
+
+/// <summary>
+/// The vehicle package's operations: spawning cars, the player's registered car, handling presets for later spawns,
+/// the input source and control scheme, and the on-screen controls' state. Every frame it turns the player's
+/// keyboard, gamepad and on-screen controls into the registered car's input.
+/// </summary>
+/// <remarks>
+/// Keyboard (WASD or arrows, Space hand brake) and gamepad (left stick, triggers, A hand brake) drive the player's car
+/// whatever the scheme; with input source 1 the on-screen controls of the chosen scheme add to them.
+/// </remarks>
+public sealed class VehicleSystem : IRuntimeSystem
+{
+    /// <summary>Input source: keyboard and gamepad only.</summary>
+    public const int KeyboardInput = 0;
+
+    /// <summary>Input source: on-screen mobile controls as well.</summary>
+    public const int MobileInput = 1;
+
+    /// <summary>Control schemes: two steering arrows and pedals, tilt, steering wheel, joystick.</summary>
+    public const int TouchButtons = 0, Tilt = 1, SteeringWheel = 2, Joystick = 3;
+
+    readonly Runtime _runtime;
+    Vehicle? _player;
+    int _controlScheme;
+
+    VehicleSystem(Runtime runtime) => _runtime = runtime;
+
+    /// <summary>The vehicle package of <paramref name="runtime"/>, added on first use.</summary>
+    public static VehicleSystem For(Runtime runtime) => runtime.System<VehicleSystem>() ?? runtime.AddSystem(new VehicleSystem(runtime));
+
+    /// <summary>The player's registered vehicle, or null when none is registered or it is gone.</summary>
+    public Vehicle? Player => Component.Alive(_player) ? _player : null;
+
+    /// <summary>Handling preset number given to cars spawned from now on (0 simulation, 1 racing, 2 drift).</summary>
+    public int SelectedPreset { get; private set; }
+
+    /// <summary>0 keyboard (and gamepad), 1 on-screen mobile controls too; takes effect at once.</summary>
+    public int InputSource { get; set; }
+
+    /// <summary>On-screen control scheme 0 to 3; takes effect at once. Other numbers are refused.</summary>
+    public int ControlScheme
+    {
+        get => _controlScheme;
+        set
+        {
+            if (value is < TouchButtons or > Joystick) throw new ArgumentOutOfRangeException(nameof(value), value, "control schemes are 0 to 3");
+            _controlScheme = value;
+        }
+    }
+
+    /// <summary>Multiplies steering from the on-screen controls and the tilt.</summary>
+    public float SteeringSensitivity { get; set; } = 1f;
+
+    /// <summary>Pressed flags of the on-screen pedals and hand brake.</summary>
+    public bool GasPressed { get; set; }
+    public bool BrakePressed { get; set; }
+    public bool HandBrakePressed { get; set; }
+
+    /// <summary>Pressed flags of the on-screen steering arrows (scheme 0).</summary>
+    public bool SteerLeftPressed { get; set; }
+    public bool SteerRightPressed { get; set; }
+
+    /// <summary>The on-screen steering wheel's input, -1 to 1, 0 when centred (scheme 2).</summary>
+    public float SteeringWheelInput { get; set; }
+
+    /// <summary>The on-screen joystick, x steering and y throttle (up) or brake (down), each -1 to 1 (scheme 3).</summary>
+    public Vector2 JoystickInput { get; set; }
+
+    /// <summary>
+    /// The phone's tilt as steering, -1 to 1 (scheme 1). The desktop has no tilt: a gamepad's right stick stands in
+    /// for it, else the pointer's distance from the middle of the window.
+    /// </summary>
+    public float TiltInput
+    {
+        get
+        {
+            var input = _runtime.Input;
+            var stick = DeadZone(input.GetGamepadAxis(GamepadAxis.RightX));
+            if (stick != 0f) return stick;
+            var width = input.WindowSize.X;
+            return width <= 0f ? 0f : Math.Clamp(input.PointerPosition.X / width * 2f - 1f, -1f, 1f);
+        }
+    }
+
+    /// <summary>
+    /// Builds <paramref name="template"/> at a pose as a controllable car with its engine running and the selected
+    /// handling preset; registered as the player's car when <paramref name="registerAsPlayer"/>.
+    /// </summary>
+    public Vehicle Spawn(Template template, Vector3 position, Quaternion rotation, bool registerAsPlayer)
+    {
+        var root = _runtime.Instantiate(template, position, rotation);
+        var vehicle = root.GetComponentInChildren<Vehicle>()
+                      ?? throw new InvalidOperationException($"Template '{template.Name}' has no vehicle");
+        vehicle.Preset = HandlingPreset.Of(SelectedPreset);
+        vehicle.IsControllable = true;
+        vehicle.EngineRunning = true;
+        if (registerAsPlayer) _player = vehicle;
+        return vehicle;
+    }
+
+    /// <summary>Registers an existing car as the player's.</summary>
+    public void RegisterPlayer(Vehicle vehicle) => _player = vehicle;
+
+    /// <summary>The player's input drives no car from now on; the car stays where it is and coasts.</summary>
+    public void ReleasePlayer()
+    {
+        if (Player is { } car) car.Input = default;
+        _player = null;
+    }
+
+    /// <summary>Takes a car from every driver and stops its engine; it comes to rest on its hand brake.</summary>
+    public void MakeUncontrollable(Vehicle vehicle)
+    {
+        vehicle.IsControllable = false;
+        vehicle.EngineRunning = false;
+    }
+
+    /// <summary>Chooses the handling preset of cars spawned from now on.</summary>
+    public void SelectPreset(int preset) => SelectedPreset = preset;
+
+    void IRuntimeSystem.BeforeFrame()
+    {
+        if (Player is { } car) car.Input = ReadInput();
+    }
+
+    /// <summary>The player's input this frame from every device and, with input source 1, the on-screen controls.</summary>
+    public VehicleInput ReadInput()
+    {
+        var input = _runtime.Input;
+        var gas = Math.Max(Key(input, Engine.Key.W, Engine.Key.Up), input.GetGamepadAxis(GamepadAxis.RightTrigger));
+        var brake = Math.Max(Key(input, Engine.Key.S, Engine.Key.Down), input.GetGamepadAxis(GamepadAxis.LeftTrigger));
+        var steer = Key(input, Engine.Key.D, Engine.Key.Right) - Key(input, Engine.Key.A, Engine.Key.Left);
+        if (steer == 0f) steer = DeadZone(input.GetGamepadAxis(GamepadAxis.LeftX));
+        var handBrake = input.GetKey(Engine.Key.Space) || input.GetGamepadButton(GamepadButton.A);
+        if (InputSource == MobileInput)
+        {
+            gas = Math.Max(gas, GasPressed ? 1f : 0f);
+            brake = Math.Max(brake, BrakePressed ? 1f : 0f);
+            handBrake |= HandBrakePressed;
+            var onScreen = OnScreenSteer();
+            if (MathF.Abs(onScreen) > MathF.Abs(steer)) steer = onScreen;
+            if (_controlScheme == Joystick)
+            {
+                gas = Math.Max(gas, Math.Clamp(JoystickInput.Y, 0f, 1f));
+                brake = Math.Max(brake, Math.Clamp(-JoystickInput.Y, 0f, 1f));
+            }
+        }
+        return new VehicleInput(gas, brake, Math.Clamp(steer, -1f, 1f), handBrake);
+    }
+
+    float OnScreenSteer() => _controlScheme switch
+    {
+        TouchButtons => (SteerRightPressed ? 1f : 0f) - (SteerLeftPressed ? 1f : 0f),
+        Tilt => TiltInput * SteeringSensitivity,
+        SteeringWheel => SteeringWheelInput * SteeringSensitivity,
+        _ => JoystickInput.X * SteeringSensitivity,
+    };
+
+    static float Key(Input input, Key a, Key b) => input.GetKey(a) || input.GetKey(b) ? 1f : 0f;
+
+    static float DeadZone(float v) => MathF.Abs(v) < 0.15f ? 0f : v;
+
+    void IRuntimeSystem.SceneReplaced(Scene scene)
+    {
+        if (!Component.Alive(_player)) _player = null;
+    }
+}

@@ -1,0 +1,61 @@
+namespace PillarPark.Desktop.Tests;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void Parse_ReadsEveryOption()
+    {
+        var (o, error) = CommandLine.Parse(new[]
+        {
+            "--data-dir", "/tmp/pp", "--seconds", "2.5", "--screenshot", "shot.png", "--script", "drive.txt",
+            "--scene", "2", "--level", "7",
+        });
+
+        Assert.Null(error);
+        Assert.Equal("/tmp/pp", o!.DataDir);
+        Assert.Equal(2.5, o.Seconds);
+        Assert.Equal("shot.png", o.Screenshot);
+        Assert.Equal("drive.txt", o.Script);
+        Assert.Equal(2, o.Scene);
+        Assert.Equal(7, o.Level);
+        Assert.False(o.Headless);
+        Assert.Equal("/tmp/pp", o.DataFolder());
+    }
+
+    [Theory]
+    [InlineData("--fast", "unknown option '--fast'")]
+    [InlineData("--seconds", "--seconds needs a value")]
+    [InlineData("--seconds --headless", "--seconds needs a value")]
+    [InlineData("--seconds 0", "--seconds needs a number of seconds above 0, not '0'")]
+    [InlineData("--seconds NaN", "--seconds needs a number of seconds above 0, not 'NaN'")]
+    [InlineData("--level 0", "--level needs a whole number from 1, not '0'")]
+    [InlineData("--scene -1", "--scene needs a whole number from 0, not '-1'")]
+    [InlineData("--screenshot shot.jpg", "--screenshot needs a .png file, not 'shot.jpg'")]
+    [InlineData("--headless --screenshot a.png", "--screenshot needs the window; it cannot be used with --headless")]
+    public void Parse_RejectsBadOptionsWithAClearMessage(string args, string message)
+    {
+        var (o, error) = CommandLine.Parse(args.Split(' '));
+
+        Assert.Null(o);
+        Assert.Equal(message, error);
+    }
+
+    [Fact]
+    public void DataFolder_DefaultsToTheXdgDataDirectory()
+    {
+        var (o, _) = CommandLine.Parse(Array.Empty<string>());
+        var saved = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        try
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", "/srv/data");
+            Assert.Equal("/srv/data/pillarpark", o!.DataFolder());
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", "relative/ignored");
+            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+            Assert.Equal(Path.Combine(home, ".local", "share", "pillarpark"), o.DataFolder());
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("XDG_DATA_HOME", saved);
+        }
+    }
+}

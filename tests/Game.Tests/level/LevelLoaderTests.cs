@@ -1,0 +1,77 @@
+using PillarPark.Engine;
+using PillarPark.Screens;
+using PillarPark.Widgets;
+
+namespace PillarPark.Game.Tests.Level;
+
+public sealed class LevelLoaderTests : IDisposable
+{
+    readonly GameWorld _world = new();
+    readonly string _root;
+    bool _loadingShown;
+
+    public LevelLoaderTests()
+    {
+        _root = Path.Combine(_world.DataFolder, "Resources");
+        Directory.CreateDirectory(Path.Combine(_root, "Parking"));
+        _world.Runtime.Resources.Root = _root;
+        LevelFile.Register(_world.Runtime);
+        _world.Runtime.Templates.Add("Marker", r => new SceneObject(r, "Marker"));
+        _world.Runtime.Scenes.Register(1, "Parking", Scene);
+    }
+
+    public void Dispose() => _world.Dispose();
+
+    IEnumerable<float> Scene(Scene scene)
+    {
+        scene.CreateObject("Level Manager").AddComponent<ZEL_Level_Manager>().ResourceFolderName = "Parking";
+        var canvas = WidgetBuilder.Canvas(scene, "Canvas");
+        var loading = WidgetBuilder.Layer(canvas.SceneObject, "Loading").SceneObject;
+        var element = loading.AddComponent<ScreenElement>();
+        element.Category = "Menu";
+        element.Shown.Add(() => _loadingShown = true);
+        loading.SetActive(false);
+        yield return 1f;
+    }
+
+    [Fact]
+    public void TestMode_LoadsNoContent()
+    {
+        File.WriteAllText(Path.Combine(_root, "Parking", "Level (2).json"), """{ "objects": [] }""");
+        ZEL_Constants.CurrentlySelectedLevel = 2;
+        _world.Host.Load(1);
+        _world.Host.Frames(2);
+        Assert.Null(_world.Runtime.Find("Level (2)"));
+        Assert.Contains("2", _world.Log);
+        Assert.False(_loadingShown);
+    }
+
+    [Fact]
+    public void ChosenLevel_IsPlacedAtTheOrigin_FromTheModeFolder()
+    {
+        File.WriteAllText(Path.Combine(_root, "Parking", "Level (4).json"), """{ "objects": [ { "template": "Marker", "position": [0, 0, -5] } ] }""");
+        ZEL_Constants.testMode = false;
+        ZEL_Constants.CurrentlySelectedLevel = 4;
+        _world.Host.Load(1);
+        _world.Host.Frames(2);
+        Assert.NotNull(_world.Runtime.Find("Level (4)"));
+        Assert.Contains("/Level (4)", _world.Log);
+        Assert.False(_loadingShown);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("{ \"objects\": [ { \"template\": \"Ufo\", \"position\": [0, 0, 0] } ] }")]
+    public void MissingOrBrokenLevel_IsLogged_AndSendsThePlayerHome(string? json)
+    {
+        if (json != null) File.WriteAllText(Path.Combine(_root, "Parking", "Level (7).json"), json);
+        ZEL_Constants.testMode = false;
+        ZEL_Constants.CurrentlySelectedLevel = 7;
+        ZEL_Constants.ModeSceneIndex = 1;
+        _world.Host.Load(1);
+        _world.Host.Frames(2);
+        Assert.Equal(1, _world.Count("/Level (7)"));
+        Assert.True(_loadingShown);
+        Assert.Equal(0, ZEL_Constants.ModeSceneIndex);
+    }
+}

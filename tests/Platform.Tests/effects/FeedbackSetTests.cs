@@ -1,0 +1,72 @@
+using System.Numerics;
+using PillarPark.Effects;
+using PillarPark.Engine;
+
+namespace PillarPark.Platform.Tests.Effects;
+
+public sealed class FeedbackSetTests
+{
+    readonly Runtime _runtime = new();
+    readonly HeadlessHost _host;
+    readonly SceneObject _coin;
+
+    public FeedbackSetTests()
+    {
+        _runtime.Log.ToConsole = false;
+        _host = new HeadlessHost(_runtime);
+        _coin = _runtime.CreateObject("coin");
+        _coin.Transform.Position = new Vector3(3, 1, 0);
+    }
+
+    int Roots => _runtime.Scenes.Active.Roots.Count;
+
+    [Fact]
+    public void EmptySet_DoesNothing()
+    {
+        var set = _coin.AddComponent<FeedbackSet>();
+        set.Play();
+        _host.Frames(2);
+        Assert.Equal(0, set.TimesPlayed);
+        Assert.Equal(1, Roots);
+        Assert.Equal(0, _runtime.Audio.OneShotsPlayed);
+    }
+
+    [Fact]
+    public void FullSet_PlaysEveryEffect_AndCleansUpAfterItself()
+    {
+        var set = _coin.AddComponent<FeedbackSet>();
+        set.SetName = "pick up";
+        var clip = AudioClip.Synthesise("ding", 0.1f, t => MathF.Sin(t * 6000));
+        set.Effects.Add(new SoundFeedback { Clip = clip });
+        set.Effects.Add(new ScalePunchFeedback { Amount = 0.5f, Seconds = 0.3f });
+        set.Effects.Add(new ParticleBurstFeedback { Count = 12, Lifetime = 0.5f });
+        set.Effects.Add(new LightFlashFeedback { Seconds = 0.2f });
+        Assert.True(FeedbackSet.Play(_coin, "pick up"));
+        Assert.False(FeedbackSet.Play(_coin, "no such set"));
+        Assert.Same(clip, _runtime.Audio.LastOneShot);
+        var burst = _runtime.FindComponent<ParticleBurst>()!;
+        Assert.Equal(12, burst.Particles.Length);
+        Assert.Contains(burst, RenderedEffects.Install(_runtime).ParticleBursts);
+        Assert.NotNull(_runtime.FindComponent<ScreenFlash>());
+        _host.Seconds(0.05);
+        Assert.True(_coin.Transform.LocalScale.X > 1.3f, "the punch swells");
+        Assert.True(burst.Particles[0].Position != new Vector3(3, 1, 0), "particles fly out");
+        _host.Seconds(0.65);
+        Assert.Equal(Vector3.One, _coin.Transform.LocalScale);
+        Assert.Equal(1, Roots);
+        Assert.Empty(RenderedEffects.Install(_runtime).ParticleBursts);
+    }
+
+    [Fact]
+    public void ScalePunch_PlayedAgainMidway_StartsFromTheOriginalScale()
+    {
+        _coin.Transform.LocalScale = new Vector3(2, 2, 2);
+        var set = _coin.AddComponent<FeedbackSet>();
+        set.Effects.Add(new ScalePunchFeedback { Amount = 0.5f, Seconds = 0.3f });
+        set.Play();
+        _host.Seconds(0.05);
+        set.Play();
+        _host.Seconds(0.5);
+        Assert.Equal(new Vector3(2, 2, 2), _coin.Transform.LocalScale);
+    }
+}

@@ -1,0 +1,28 @@
+using PillarPark.Effects;
+using PillarPark.Engine;
+
+namespace PillarPark.Platform.Tests.Effects;
+
+public sealed class HapticsTests
+{
+    [Fact]
+    public void HeavyImpactAndVibration_RumbleOnlyAConnectedGamepad_ButAlwaysCount()
+    {
+        using var runtime = new Runtime();
+        runtime.Log.ToConsole = false;
+        var host = new HeadlessHost(runtime);
+        var rumble = new RecordedRumble();
+        var haptics = Haptics.Install(runtime, rumble);
+        haptics.HeavyImpact();
+        Assert.Empty(rumble.Calls);
+        host.Input.SetGamepadAxis(GamepadAxis.LeftX, 0);
+        host.Frames(1);
+        haptics.HeavyImpact();
+        haptics.Vibrate();
+        Assert.Equal(2, haptics.HeavyImpactsPlayed);
+        Assert.Equal(1, haptics.VibrationsPlayed);
+        Assert.Equal(2, rumble.Calls.Count);
+        Assert.True(rumble.Calls[0].Seconds < rumble.Calls[1].Seconds, "an impact is a shorter knock than a vibration");
+        Assert.Same(haptics, Haptics.Install(runtime));
+    }
+}

@@ -1,0 +1,124 @@
+using System.Numerics;
+using PillarPark.Engine;
+using PillarPark.Physics;
+using PillarPark.Platform.Tests.Vehicles;
+using PillarPark.Vehicles;
+
+namespace PillarPark.Platform.Tests.Physics;
+
+public sealed class PhysicsWorldTests
+{
+    [Fact]
+    public void LayerSwitch_LetsLayerTwoFallThroughLayerTwo_ButStillLandsOnLayerZero()
+    {
+        using var f = new PhysicsFixture();
+        f.World.SetLayerCollision(2, 2, false);
+        f.Ground();
+        f.Box("Shelf", new Vector3(0f, 2f, 0f), new Vector3(4f, 0.2f, 4f), layer: 2);
+        var crate = f.Box("Crate", new Vector3(0f, 4f, 0f), Vector3.One, mass: 10f, layer: 2);
+        var other = f.Box("Other", new Vector3(10f, 4f, 0f), Vector3.One, mass: 10f, layer: 2);
+        f.Box("Shelf", new Vector3(10f, 2f, 0f), new Vector3(4f, 0.2f, 4f), layer: 0);
+        f.Seconds(3f);
+        Assert.InRange(crate.Transform.Position.Y, 0.45f, 0.55f);
+        Assert.InRange(other.Transform.Position.Y, 2.55f, 2.65f);
+    }
+
+    [Fact]
+    public void Contacts_ArriveOncePerBodyPair_EvenForACompoundBody()
+    {
+        using var f = new PhysicsFixture();
+        var ground = f.Ground();
+        var groundLog = ground.AddComponent<Recorder>();
+        var crate = f.Box("Crate", new Vector3(0f, 1f, 0f), Vector3.One, mass: 10f);
+        var second = crate.AddComponent<BoxCollider>();
+        second.Center = new Vector3(1f, 0f, 0f);
+        var log = crate.AddComponent<Recorder>();
+        f.Seconds(2f);
+        Assert.Equal(1, log.Count("began Ground"));
+        Assert.Equal(1, groundLog.Count("began Crate"));
+        Assert.True(log.Count("stayed Ground") > 10);
+        Assert.True(log.LastImpulse > 0f);
+
+        crate.GetComponent<RigidBody>()!.Velocity = new Vector3(0f, 8f, 0f);
+        f.Seconds(0.5f);
+        Assert.Equal(1, log.Count("ended Ground"));
+        Assert.Equal(1, groundLog.Count("ended Crate"));
+    }
+
+    [Fact]
+    public void Triggers_ReportEnterStayExitOncePerBody_AlsoForASleepingCar()
+    {
+        using var f = new PhysicsFixture();
+        f.Ground();
+        var zone = new SceneObject(f.Runtime, "Zone");
+        zone.Transform.Position = new Vector3(0f, 1f, 0f);
+        var box = zone.AddComponent<BoxCollider>();
+        box.Size = new Vector3(8f, 2f, 8f);
+        box.IsTrigger = true;
+        var zoneLog = zone.AddComponent<Recorder>();
+        f.Runtime.Scenes.Active.Add(zone);
+        var car = CarFixture.Place(f, CarSpec.Hatchback(), Vector3.Zero, settle: 0f);
+        var carLog = car.SceneObject.AddComponent<Recorder>();
+        f.Seconds(4f);
+        Assert.True(car.Body.IsSleeping, $"the car should have fallen asleep: v {car.Body.Velocity} w {car.Body.AngularVelocity}");
+        var stays = zoneLog.Count("stayed Hatchback");
+        f.Seconds(1f);
+        Assert.Equal(1, zoneLog.Count("entered Hatchback"));
+        Assert.Equal(stays + 50, zoneLog.Count("stayed Hatchback"));
+        Assert.Equal(1, carLog.Count("entered Zone"));
+
+        car.Transform.Position = new Vector3(30f, 0f, 0f);
+        f.Seconds(0.1f);
+        Assert.Equal(1, zoneLog.Count("exited Hatchback"));
+        Assert.Equal(1, carLog.Count("exited Zone"));
+    }
+
+    [Fact]
+    public void Raycast_HonoursTheLayerMask_AndSkipsTheBackOfWronglyWoundGround()
+    {
+        using var f = new PhysicsFixture();
+        f.Ground(layer: 3);
+        f.Box("Post", new Vector3(0f, 0.5f, 0f), Vector3.One, layer: 5);
+        Assert.True(f.World.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, 10f, out var hit));
+        Assert.Equal("Post", hit.Collider.SceneObject.Name);
+        Assert.InRange(hit.Distance, 3.99f, 4.01f);
+        Assert.True(f.World.Raycast(new Vector3(3f, 5f, 1f), -Vector3.UnitY, 10f, out hit, 1 << 3));
+        Assert.Equal("Ground", hit.Collider.SceneObject.Name);
+        Assert.Equal(Vector3.UnitY, hit.Normal);
+
+        using var wrong = new PhysicsFixture();
+        wrong.Ground(wrongWinding: true);
+        Assert.False(wrong.World.Raycast(new Vector3(3f, 5f, 1f), -Vector3.UnitY, 10f, out _));
+    }
+
+    [Fact]
+    public void SphereCast_StopsAtTheFirstWall_AndOverlapFindsIt()
+    {
+        using var f = new PhysicsFixture();
+        f.Box("Wall", new Vector3(0f, 0f, -10f), new Vector3(10f, 10f, 1f));
+        Assert.True(f.World.SphereCast(Vector3.Zero, 0.5f, -Vector3.UnitZ, 50f, out var hit));
+        Assert.InRange(hit.Distance, 8.9f, 9.1f);
+        Assert.Equal(Vector3.UnitZ, hit.Normal);
+        var found = new List<Collider>();
+        Assert.Equal(1, f.World.OverlapSphere(new Vector3(0f, 0f, -9.2f), 0.5f, found));
+        Assert.Equal(0, f.World.OverlapSphere(new Vector3(0f, 0f, -8.8f), 0.5f, found));
+    }
+
+    [Fact]
+    public void KinematicBody_FollowsItsTransform_AndPushesDynamicBodies()
+    {
+        using var f = new PhysicsFixture();
+        f.Ground();
+        var pusher = f.Box("Pusher", new Vector3(0f, 0.5f, 0f), Vector3.One, mass: 100f);
+        var body = pusher.GetComponent<RigidBody>()!;
+        body.IsKinematic = true;
+        var crate = f.Box("Crate", new Vector3(0f, 0.5f, -1.5f), Vector3.One, mass: 5f);
+        for (var i = 0; i < 50; i++)
+        {
+            pusher.Transform.Position += new Vector3(0f, 0f, -0.04f);
+            f.Host.Frames(1);
+        }
+        Assert.InRange(pusher.Transform.Position.Z, -2.01f, -1.99f);
+        Assert.True(crate.Transform.Position.Z < -2.4f);
+    }
+}
