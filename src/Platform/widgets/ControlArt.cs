@@ -1,5 +1,6 @@
 using System.Numerics;
 using PillarPark.Engine;
+using PillarPark.Rendering;
 
 namespace PillarPark.Widgets;
 
@@ -8,9 +9,9 @@ internal static class ControlArt
 {
     static readonly Color W = Color.White;
 
-    static WidgetSprite Done(SpritePainter p, string name) => new(name, p.ToTexture(name));
+    static Sprite Done(SpritePainter p, string name) => new(p.ToTexture(name));
 
-    public static WidgetSprite SteeringWheel()
+    public static Sprite SteeringWheel()
     {
         var p = new SpritePainter(256, 256);
         var c = Sprites.Middle;
@@ -27,7 +28,7 @@ internal static class ControlArt
         return Done(p, "steering wheel");
     }
 
-    public static WidgetSprite Joystick()
+    public static Sprite Joystick()
     {
         var p = new SpritePainter(160, 160);
         // A dome base with a stick and a ball, the arcade stick everyone knows.
@@ -39,7 +40,7 @@ internal static class ControlArt
         return Done(p, "joystick");
     }
 
-    public static WidgetSprite JoystickBase()
+    public static Sprite JoystickBase()
     {
         var p = new SpritePainter(256, 256);
         var c = Sprites.Middle;
@@ -54,7 +55,7 @@ internal static class ControlArt
         return Done(p, "joystick base");
     }
 
-    public static WidgetSprite JoystickKnob()
+    public static Sprite JoystickKnob()
     {
         var p = new SpritePainter(160, 160);
         var c = Sprites.Middle;
@@ -64,7 +65,7 @@ internal static class ControlArt
         return Done(p, "joystick knob");
     }
 
-    public static WidgetSprite Arrow(string name, float degrees)
+    public static Sprite Arrow(string name, float degrees)
     {
         var p = new SpritePainter(160, 160);
         Vector2[] head = { new(0.5f, 0.2f), new(0.84f, 0.5f), new(0.5f, 0.8f) };
@@ -76,7 +77,7 @@ internal static class ControlArt
         return Done(p, name);
     }
 
-    public static WidgetSprite GasPedal()
+    public static Sprite GasPedal()
     {
         var p = new SpritePainter(128, 192);
         var x = p.Aspect / 2;
@@ -89,7 +90,7 @@ internal static class ControlArt
         return Done(p, "gas pedal");
     }
 
-    public static WidgetSprite BrakePedal()
+    public static Sprite BrakePedal()
     {
         var p = new SpritePainter(192, 160);
         var x = p.Aspect / 2;
@@ -102,7 +103,7 @@ internal static class ControlArt
         return Done(p, "brake pedal");
     }
 
-    public static WidgetSprite GearLever()
+    public static Sprite GearLever()
     {
         var p = new SpritePainter(160, 160);
         // The shift gate: three slots joined across the middle, the knob in the first gear.
@@ -128,7 +129,7 @@ internal static class ControlArt
         return Done(p, "gear lever");
     }
 
-    public static WidgetSprite TiltPhone()
+    public static Sprite TiltPhone()
     {
         var p = new SpritePainter(160, 160);
         var c = Sprites.Middle;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PillarPark.Engine;
+using PillarPark.Rendering;
 
 namespace PillarPark.Widgets;
 
@@ -9,14 +10,8 @@ internal static class GalleryHud
     public static void Build(SceneObject root)
     {
         Counter(root, "Coins", Sprites.Coin, "12 450", 40);
-        Counter(root, "Lives", Sprites.Heart, "5", 380);
-        Counter(root, "Bullets", Sprites.Bullet, "15", 640);
-
-        var title = WidgetBuilder.Label(root, "Title", "Interface gallery", 56, Color.White);
-        title.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 28), new Vector2(600, 80));
-        title.Rect.Pivot = new Vector2(0.5f, 0);
-        title.OutlineDistance = new Vector2(0, 3);
-        title.OutlineColor = new Color(0, 0, 0.2f, 0.45f);
+        Counter(root, "Lives", Sprites.Heart, "5", 360);
+        Counter(root, "Bullets", Sprites.Bullet, "15", 680);
 
         var pause = WidgetBuilder.IconButton(root, "Pause", Sprites.Pause, Palette.Orange, 104);
         pause.Rect.Place(new Vector2(1, 0), new Vector2(-40, 26), new Vector2(104));
@@ -28,7 +23,7 @@ internal static class GalleryHud
         settings.Rect.Place(new Vector2(1, 0), new Vector2(-296, 26), new Vector2(104));
     }
 
-    static void Counter(SceneObject root, string name, WidgetSprite icon, string value, float x)
+    static void Counter(SceneObject root, string name, Sprite icon, string value, float x)
     {
         var pill = WidgetBuilder.Child(root, name);
         pill.Place(Vector2.Zero, new Vector2(x + 40, 38), new Vector2(260, 80));

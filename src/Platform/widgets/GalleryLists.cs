@@ -1,4 +1,5 @@
 using System.Numerics;
+using PillarPark.Effects;
 using PillarPark.Engine;
 using PillarPark.Screens;
 using PillarPark.Tweens;
@@ -48,8 +49,7 @@ internal static class GalleryLists
         }
         var number = WidgetBuilder.Label(face.SceneObject, "Number", n.ToString(), 64, Color.White);
         number.Rect.AnchoredPosition = new Vector2(0, -10);
-        number.OutlineDistance = new Vector2(0, 3);
-        number.OutlineColor = new Color(0, 0, 0.2f, 0.3f);
+        number.SceneObject.AddComponent(new TextOutline { EffectDistance = new Vector2(0, 3), EffectColor = new Color(0, 0, 0.2f, 0.3f) });
         for (var s = 0; s < 3; s++)
         {
             var star = WidgetBuilder.Icon(face.SceneObject, "Star " + s, Sprites.Star, 44, s < 3 - n % 3 || n == Current ? Color.White : new Color(0.1f, 0.1f, 0.3f, 0.35f));
@@ -89,7 +89,7 @@ internal static class GalleryLists
         element.Category = Category;
         element.Animation = animation;
         element.Duration = 0.3f;
-        WidgetBuilder.Panel(layer.SceneObject, "Shade", Palette.Shade, 0).Rect.Stretch(-40);
+        WidgetBuilder.Fill(layer.SceneObject, "Shade", Palette.Shade);
 
         var shadow = WidgetBuilder.Shadow(layer.SceneObject, "Card Shadow");
         shadow.Rect.SizeDelta = new Vector2(940, 560);

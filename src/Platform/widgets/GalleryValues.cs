@@ -1,5 +1,7 @@
 using System.Numerics;
+using PillarPark.Effects;
 using PillarPark.Engine;
+using PillarPark.Rendering;
 using PillarPark.Tweens;
 
 namespace PillarPark.Widgets;
@@ -16,7 +18,7 @@ internal static class GalleryValues
         Text(body, "Continue", Palette.Blue, new Vector2(0, 135), pressed);
         Text(body, "Locked", Palette.Purple, new Vector2(290, 135), pressed).Interactable = false;
 
-        WidgetSprite[] icons = { Sprites.Home, Sprites.Restart, Sprites.Next, Sprites.Close, Sprites.Camera, Sprites.Play };
+        Sprite[] icons = { Sprites.Home, Sprites.Restart, Sprites.Next, Sprites.Close, Sprites.Camera, Sprites.Play };
         Color[] colors = { Palette.Blue, Palette.Orange, Palette.Green, Palette.Red, Palette.Purple, Palette.Teal };
         for (var i = 0; i < icons.Length; i++)
         {
@@ -50,14 +52,11 @@ internal static class GalleryValues
 
         var track = WidgetBuilder.Panel(body, "Fill Track", new Color(0.1f, 0.14f, 0.3f, 0.2f), 22);
         track.Rect.Place(Vector2.Zero, new Vector2(0, 196), new Vector2(540, 44));
-        var fill = WidgetBuilder.Panel(track.SceneObject, "Fill", Palette.Green, 22);
-        fill.Sprite = null;
+        var fill = WidgetBuilder.Fill(track.SceneObject, "Fill", Palette.Green);
         fill.CornerRadius = 22;
         fill.Type = ImageType.Filled;
-        fill.Rect.Stretch();
         var fillText = WidgetBuilder.Label(track.SceneObject, "Fill Value", Percent.Of(0), 30, Color.White);
-        fillText.OutlineDistance = new Vector2(1.5f);
-        fillText.OutlineColor = new Color(0, 0.15f, 0.05f, 0.6f);
+        fillText.SceneObject.AddComponent(new TextOutline { EffectDistance = new Vector2(1.5f), EffectColor = new Color(0, 0.15f, 0.05f, 0.6f) });
         Animate(fill, fillText, 2.4f);
 
         var ring = WidgetBuilder.Icon(body, "Timer Track", Sprites.Circle, 150, new Color(0.1f, 0.14f, 0.3f, 0.18f));
@@ -115,29 +114,34 @@ internal static class GalleryValues
 
     public static void BuildDriving(SceneObject body)
     {
-        var wheel = WidgetBuilder.Icon(body, "Steering Wheel", Sprites.SteeringWheel, 190);
-        wheel.Rect.Place(new Vector2(0, 0.5f), new Vector2(0, 0), new Vector2(190));
-        wheel.Transform.LocalEulerAngles = new Vector3(0, 0, -50);
+        var wheel = WidgetBuilder.Icon(body, "Steering Wheel", Sprites.SteeringWheel, 180);
+        wheel.Rect.Place(new Vector2(0, 0.5f), new Vector2(0, 0), new Vector2(180));
+        // The turn is kept as a number: Euler angles read back wrap to 0..360 and would send the wheel the long way.
+        var turn = -50f;
+        wheel.Transform.LocalEulerAngles = new Vector3(0, 0, turn);
         wheel.SceneObject.AddComponent(new AuthoredTween
         {
-            Setup = (tweens, owner) => tweens.To(owner, () => owner.Transform.LocalEulerAngles.Z,
-                z => owner.Transform.LocalEulerAngles = new Vector3(0, 0, z), 50, 1.4f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo),
+            Setup = (tweens, owner) => tweens.To(owner, () => turn, z =>
+            {
+                turn = z;
+                owner.Transform.LocalEulerAngles = new Vector3(0, 0, z);
+            }, 50, 1.4f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo),
         });
 
-        var stick = WidgetBuilder.Icon(body, "Joystick", Sprites.JoystickBase, 170, new Color(0.25f, 0.32f, 0.6f));
-        stick.Rect.Place(new Vector2(0, 0.5f), new Vector2(215, 0), new Vector2(170));
-        var knob = WidgetBuilder.Icon(stick.SceneObject, "Knob", Sprites.JoystickKnob, 76);
+        var stick = WidgetBuilder.Icon(body, "Joystick", Sprites.JoystickBase, 150, new Color(0.25f, 0.32f, 0.6f));
+        stick.Rect.Place(new Vector2(0, 0.5f), new Vector2(195, 0), new Vector2(150));
+        var knob = WidgetBuilder.Icon(stick.SceneObject, "Knob", Sprites.JoystickKnob, 68);
         knob.SceneObject.AddComponent(new AuthoredTween
         {
-            Setup = (tweens, owner) => tweens.AnchorMove(knob.Rect, new Vector2(38, -30), 0.9f)
+            Setup = (tweens, owner) => tweens.AnchorMove(knob.Rect, new Vector2(32, -26), 0.9f)
                 .SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo),
         });
 
-        Pedal(body, "Brake", Sprites.BrakePedal, Palette.Red, new Vector2(-112, 12), new Vector2(120, 100));
-        Pedal(body, "Gas", Sprites.GasPedal, Palette.Green, new Vector2(0, 0), new Vector2(86, 130));
+        Pedal(body, "Brake", Sprites.BrakePedal, Palette.Red, new Vector2(-96, 14), new Vector2(104, 88));
+        Pedal(body, "Gas", Sprites.GasPedal, Palette.Green, new Vector2(0, 0), new Vector2(80, 124));
     }
 
-    static void Pedal(SceneObject body, string name, WidgetSprite sprite, Color color, Vector2 at, Vector2 size)
+    static void Pedal(SceneObject body, string name, Sprite sprite, Color color, Vector2 at, Vector2 size)
     {
         var pedal = WidgetBuilder.Icon(body, name, sprite, size.Y, color);
         pedal.Rect.Place(new Vector2(1, 0.5f), at, size);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PillarPark.Engine;
+using PillarPark.Rendering;
 
 namespace PillarPark.Widgets;
 
@@ -9,9 +10,9 @@ internal static class GlyphArt
     const int Size = 160;
     static readonly Color W = Color.White;
 
-    static WidgetSprite Done(SpritePainter p, string name) => new(name, p.ToTexture(name));
+    static Sprite Done(SpritePainter p, string name) => new(p.ToTexture(name));
 
-    public static WidgetSprite Pause()
+    public static Sprite Pause()
     {
         var p = new SpritePainter(Size, Size);
         p.Fill(q => Sdf.Union(Sdf.Box(q, new Vector2(0.35f, 0.5f), new Vector2(0.1f, 0.31f), 0.06f),
@@ -19,15 +20,15 @@ internal static class GlyphArt
         return Done(p, "pause");
     }
 
-    public static WidgetSprite Play()
+    public static Sprite Play()
     {
         var p = new SpritePainter(Size, Size);
-        Vector2[] v = { new(0.34f, 0.22f), new(0.34f, 0.78f), new(0.8f, 0.5f) };
+        Vector2[] v = { new(0.3f, 0.22f), new(0.3f, 0.78f), new(0.76f, 0.5f) };
         p.Fill(q => Sdf.Polygon(q, v) - 0.05f, W);
         return Done(p, "play");
     }
 
-    public static WidgetSprite Next()
+    public static Sprite Next()
     {
         var p = new SpritePainter(Size, Size);
         Vector2[] v = { new(0.27f, 0.24f), new(0.27f, 0.76f), new(0.64f, 0.5f) };
@@ -35,7 +36,7 @@ internal static class GlyphArt
         return Done(p, "next");
     }
 
-    public static WidgetSprite Home()
+    public static Sprite Home()
     {
         var p = new SpritePainter(Size, Size);
         Vector2[] roof = { new(0.5f, 0.15f), new(0.86f, 0.47f), new(0.14f, 0.47f) };
@@ -44,7 +45,7 @@ internal static class GlyphArt
         return Done(p, "home");
     }
 
-    public static WidgetSprite Restart()
+    public static Sprite Restart()
     {
         var p = new SpritePainter(Size, Size);
         var c = new Vector2(0.5f, 0.53f);
@@ -59,7 +60,7 @@ internal static class GlyphArt
         return Done(p, "restart");
     }
 
-    public static WidgetSprite Close()
+    public static Sprite Close()
     {
         var p = new SpritePainter(Size, Size);
         p.Fill(q => Sdf.Union(Sdf.Segment(q, new Vector2(0.28f), new Vector2(0.72f), 0.075f),
@@ -67,7 +68,7 @@ internal static class GlyphArt
         return Done(p, "close");
     }
 
-    public static WidgetSprite Check()
+    public static Sprite Check()
     {
         var p = new SpritePainter(Size, Size);
         p.Fill(q => Sdf.Union(Sdf.Segment(q, new Vector2(0.22f, 0.52f), new Vector2(0.42f, 0.72f), 0.08f),
@@ -75,7 +76,7 @@ internal static class GlyphArt
         return Done(p, "check");
     }
 
-    public static WidgetSprite Settings()
+    public static Sprite Settings()
     {
         var p = new SpritePainter(Size, Size);
         p.Fill(q =>
@@ -92,7 +93,7 @@ internal static class GlyphArt
         return Done(p, "settings");
     }
 
-    public static WidgetSprite Sound(bool on)
+    public static Sprite Sound(bool on)
     {
         var p = new SpritePainter(Size, Size);
         Vector2[] cone = { new(0.3f, 0.38f), new(0.5f, 0.2f), new(0.5f, 0.8f), new(0.3f, 0.62f) };
@@ -112,7 +113,7 @@ internal static class GlyphArt
         return Done(p, on ? "sound on" : "sound off");
     }
 
-    public static WidgetSprite Vibration()
+    public static Sprite Vibration()
     {
         var p = new SpritePainter(Size, Size);
         p.Fill(q => Sdf.Subtract(Sdf.Box(q, Sprites.Middle, new Vector2(0.15f, 0.29f), 0.06f),
@@ -131,7 +132,7 @@ internal static class GlyphArt
         return Sdf.Union(d, Sdf.Segment(q, new Vector2(x - w, 0.6f), new Vector2(x, 0.7f), 0.028f));
     }
 
-    public static WidgetSprite Camera()
+    public static Sprite Camera()
     {
         var p = new SpritePainter(Size, Size);
         p.Fill(q => Sdf.Union(Sdf.Box(q, new Vector2(0.5f, 0.56f), new Vector2(0.36f, 0.24f), 0.08f),

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PillarPark.Engine;
+using PillarPark.Rendering;
 
 namespace PillarPark.Widgets;
 
@@ -8,9 +9,9 @@ internal static class ItemArt
 {
     const int Size = 192;
 
-    static WidgetSprite Done(SpritePainter p, string name) => new(name, p.ToTexture(name));
+    static Sprite Done(SpritePainter p, string name) => new(p.ToTexture(name));
 
-    public static WidgetSprite Padlock()
+    public static Sprite Padlock()
     {
         var p = new SpritePainter(Size, Size);
         var shackle = new Vector2(0.5f, 0.4f);
@@ -27,7 +28,7 @@ internal static class ItemArt
         return Done(p, "padlock");
     }
 
-    public static WidgetSprite Star()
+    public static Sprite Star()
     {
         var p = new SpritePainter(Size, Size);
         var c = new Vector2(0.5f, 0.53f);
@@ -37,7 +38,7 @@ internal static class ItemArt
         return Done(p, "star");
     }
 
-    public static WidgetSprite Coin()
+    public static Sprite Coin()
     {
         var p = new SpritePainter(Size, Size);
         var c = Sprites.Middle;
@@ -49,7 +50,7 @@ internal static class ItemArt
         return Done(p, "coin");
     }
 
-    public static WidgetSprite Heart()
+    public static Sprite Heart()
     {
         var p = new SpritePainter(Size, Size);
         var c = new Vector2(0.5f, 0.52f);
@@ -59,7 +60,7 @@ internal static class ItemArt
         return Done(p, "heart");
     }
 
-    public static WidgetSprite Bullet()
+    public static Sprite Bullet()
     {
         var p = new SpritePainter(128, Size);
         var x = p.Aspect / 2;

@@ -38,11 +38,6 @@ public sealed class Text : Graphic
 
     public float MinFontSize { get; set; } = 14;
 
-    /// <summary>An outline drawn around the glyphs at (±x, ±y) canvas units; zero for none.</summary>
-    public Vector2 OutlineDistance { get; set; }
-
-    public Color OutlineColor { get; set; } = new(0, 0, 0, 0.5f);
-
     /// <summary>The size of the text on one line without wrapping, in canvas units.</summary>
     public Vector2 PreferredSize
     {
@@ -78,8 +73,6 @@ public sealed class Text : Graphic
             1 => rect.Y + (rect.Height - blockHeight) / 2,
             _ => rect.YMax - blockHeight,
         };
-        var outline = OutlineDistance * Rect.WindowScale;
-        var outlineColor = OutlineColor with { A = OutlineColor.A * Rect.Alpha };
         for (var i = 0; i < _lines.Count; i++)
         {
             var x = Column() switch
@@ -89,7 +82,6 @@ public sealed class Text : Graphic
                 _ => rect.XMax - _widths[i],
             };
             var at = new Vector2(MathF.Round(x), MathF.Round(y + i * lineStep));
-            if (outline != Vector2.Zero && outlineColor.A > 0) DrawOutline(surface, _lines[i], at, outline, outlineColor);
             TextOutline.DrawOutlines(SceneObject, surface, _lines[i], at, _pixels, Rect.WindowScale, Rect.Alpha);
             surface.DrawText(_lines[i], at, _pixels, color);
         }
@@ -97,14 +89,6 @@ public sealed class Text : Graphic
 
     /// <summary>Lays the lines out for a rectangle as the headless layout measures them; for tests and layout code.</summary>
     public void LayOutHeadless() => LayOut(null, Rect.WindowRect, Rect.WindowScale.Y);
-
-    void DrawOutline(IDrawSurface surface, string line, Vector2 at, Vector2 d, Color color)
-    {
-        surface.DrawText(line, at + new Vector2(-d.X, -d.Y), _pixels, color);
-        surface.DrawText(line, at + new Vector2(d.X, -d.Y), _pixels, color);
-        surface.DrawText(line, at + new Vector2(-d.X, d.Y), _pixels, color);
-        surface.DrawText(line, at + new Vector2(d.X, d.Y), _pixels, color);
-    }
 
     int Row() => (int)Alignment / 3;
     int Column() => (int)Alignment % 3;

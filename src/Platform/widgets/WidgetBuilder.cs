@@ -1,5 +1,6 @@
 using System.Numerics;
 using PillarPark.Engine;
+using PillarPark.Rendering;
 
 namespace PillarPark.Widgets;
 
@@ -30,6 +31,14 @@ public static class WidgetBuilder
     /// <summary>A widget filling <paramref name="parent"/> (less <paramref name="inset"/>), for screens and layers.</summary>
     public static WidgetRect Layer(SceneObject parent, string name, float inset = 0) => Child(parent, name).Stretch(inset);
 
+    /// <summary>A plain rectangle of one colour filling <paramref name="parent"/> (a backdrop, a dimming shade).</summary>
+    public static Image Fill(SceneObject parent, string name, Color color)
+    {
+        var image = Layer(parent, name).SceneObject.AddComponent<Image>();
+        image.Color = color;
+        return image;
+    }
+
     /// <summary>A rounded panel of one colour, <paramref name="cornerRadius"/> canvas units round.</summary>
     public static Image Panel(SceneObject parent, string name, Color color, float cornerRadius = 28) =>
         Sliced(parent, name, Sprites.Panel, color, cornerRadius);
@@ -46,18 +55,18 @@ public static class WidgetBuilder
         return shadow;
     }
 
-    static Image Sliced(SceneObject parent, string name, WidgetSprite sprite, Color color, float cornerRadius)
+    static Image Sliced(SceneObject parent, string name, Sprite sprite, Color color, float cornerRadius)
     {
         var image = Child(parent, name).SceneObject.AddComponent<Image>();
         image.Sprite = sprite;
         image.Type = ImageType.Sliced;
-        image.SliceScale = cornerRadius / sprite.Border.X;
+        image.SliceScale = cornerRadius / sprite.Border.Left;
         image.Color = color;
         return image;
     }
 
     /// <summary>An image showing a sprite, sized to <paramref name="size"/> canvas units.</summary>
-    public static Image Icon(SceneObject parent, string name, WidgetSprite? sprite, float size, Color? color = null)
+    public static Image Icon(SceneObject parent, string name, Sprite? sprite, float size, Color? color = null)
     {
         var image = Child(parent, name).SceneObject.AddComponent<Image>();
         image.Sprite = sprite;
@@ -96,7 +105,7 @@ public static class WidgetBuilder
     }
 
     /// <summary>A round button of one colour showing an icon.</summary>
-    public static Button IconButton(SceneObject parent, string name, WidgetSprite? icon, Color color, float size = 120)
+    public static Button IconButton(SceneObject parent, string name, Sprite? icon, Color color, float size = 120)
     {
         var background = Raised(parent, name, color, size / 2);
         background.Rect.SizeDelta = new Vector2(size);
@@ -106,7 +115,7 @@ public static class WidgetBuilder
     }
 
     /// <summary>A check box: a rounded box with a tick shown while the toggle is on.</summary>
-    public static Toggle Toggle(SceneObject parent, string name, bool isOn, WidgetSprite? tick, float size = 88)
+    public static Toggle Toggle(SceneObject parent, string name, bool isOn, Sprite? tick, float size = 88)
     {
         var box = Panel(parent, name, Palette.Paper, size * 0.22f);
         box.Rect.SizeDelta = new Vector2(size);
