@@ -16,12 +16,20 @@ internal static class CreativePainter
 
     public static void Banner(IDrawSurface s, Rect r, HouseAd ad, bool test)
     {
-        var radius = Math.Min(r.Width, r.Height) * 0.12f;
-        s.FillRoundedRect(r, radius, Color.Lerp(ad.Color, Color.Black, 0.15f));
-        s.FillRoundedRect(new Rect(r.X, r.Y, r.Width, r.Height * 0.55f), radius, Color.Lerp(ad.Color, Color.White, 0.08f));
-        if (r.Width / r.Height > 2f) WideBanner(s, r, ad);
-        else TallBanner(s, r, ad);
-        AdBadge(s, r, test, Math.Min(r.Height * 0.2f, 18f * r.Height / 50f));
+        var badge = Math.Min(r.Height * 0.2f, r.Width * 0.05f);
+        if (r.Width / r.Height > 2f)
+        {
+            // A strip along the window's edge: square, with a gloss on its upper half.
+            s.FillRect(r, Color.Lerp(ad.Color, Color.Black, 0.15f));
+            s.FillRect(r with { Height = r.Height * 0.55f }, Color.Lerp(ad.Color, Color.White, 0.08f));
+            WideBanner(s, r, ad);
+        }
+        else
+        {
+            s.FillRoundedRect(r, r.Width * 0.04f, ad.Color);
+            TallBanner(s, r, ad);
+        }
+        AdBadge(s, new Rect(r.XMax - BadgeWidth(s, test, badge) - badge * 0.5f, r.Y, r.Width, r.Height), test, badge);
     }
 
     static void WideBanner(IDrawSurface s, Rect r, HouseAd ad)
@@ -120,10 +128,20 @@ internal static class CreativePainter
         var c = area.Center;
         s.FillCircle(c, r, Color.Lerp(ad.Color, Color.White, 0.85f));
         s.FillCircle(c, r * 0.82f, Color.Lerp(ad.Color, Color.White, 0.2f));
-        var t = Math.Max(1.5f, r * 0.16f);
-        s.DrawLine(new Vector2(c.X - r * 0.25f, c.Y - r * 0.38f), new Vector2(c.X + r * 0.4f, c.Y), t, Ink);
-        s.DrawLine(new Vector2(c.X + r * 0.4f, c.Y), new Vector2(c.X - r * 0.25f, c.Y + r * 0.38f), t, Ink);
-        s.DrawLine(new Vector2(c.X - r * 0.25f, c.Y + r * 0.38f), new Vector2(c.X - r * 0.25f, c.Y - r * 0.38f), t, Ink);
+        PlayMark(s, c, r * 0.38f);
+    }
+
+    /// <summary>A filled triangle pointing right, laid down in thin upright strips (the surface has no triangles).</summary>
+    static void PlayMark(IDrawSurface s, Vector2 c, float half)
+    {
+        var left = c.X - half * 0.6f;
+        var length = half * 1.65f;
+        var strip = Math.Max(1f, half / 16f);
+        for (var x = 0f; x < length; x += strip)
+        {
+            var h = half * (1 - x / length);
+            s.DrawLine(new Vector2(left + x + strip / 2, c.Y - h), new Vector2(left + x + strip / 2, c.Y + h), strip + 0.5f, Ink);
+        }
     }
 
     static void OpenButton(IDrawSurface s, Rect r, Color colour)
@@ -132,12 +150,14 @@ internal static class CreativePainter
         CentredText(s, "Open", r.Center.X, r.Y + r.Height * 0.2f, r.Height * 0.55f, r.Width * 0.85f, Color.Lerp(colour, Color.Black, 0.2f));
     }
 
+    static float BadgeWidth(IDrawSurface s, bool test, float height) =>
+        s.MeasureText(test ? "Test Ad" : "Ad", height * 0.8f).X + height * 0.5f;
+
     static void AdBadge(IDrawSurface s, Rect r, bool test, float height)
     {
         var text = test ? "Test Ad" : "Ad";
         var textSize = height * 0.8f;
-        var measured = s.MeasureText(text, textSize);
-        var badge = new Rect(r.X + height * 0.25f, r.Y + height * 0.25f, measured.X + height * 0.5f, height);
+        var badge = new Rect(r.X + height * 0.25f, r.Y + height * 0.25f, BadgeWidth(s, test, height), height);
         s.FillRoundedRect(badge, height * 0.2f, Badge);
         s.DrawText(text, new Vector2(badge.X + height * 0.25f, badge.Y + height * 0.1f), textSize, Color.Black);
     }

@@ -18,12 +18,16 @@ public sealed class HudNavigationDisplay : Component, IOverlayDraw
     static readonly Color PlayerColor = Color.FromHex("#3d8bff");
     HudNavigation? _navigation;
 
+    /// <summary>The corner the minimap sits in.</summary>
     public MinimapCorner Corner { get; set; } = MinimapCorner.TopRight;
 
     /// <summary>World units from the minimap's centre to its rim.</summary>
     public float MapRange { get; set; } = 60f;
 
+    /// <summary>Whether the minimap is drawn.</summary>
     public bool ShowMinimap { get; set; } = true;
+
+    /// <summary>Whether the compass bar is drawn along the top.</summary>
     public bool ShowCompassBar { get; set; } = true;
 
     /// <summary>With the game's own interface, below effects, ads and toasts.</summary>
@@ -119,7 +123,8 @@ public sealed class HudNavigationDisplay : Component, IOverlayDraw
         var size = s.Size;
         var bar = new Rect(size.X * 0.32f, size.Y * 0.02f, size.X * 0.36f, size.Y * 0.05f);
         s.FillRoundedRect(bar, bar.Height / 2, Back);
-        s.PushClip(bar.Inset(bar.Height * 0.3f));
+        // Clipped at the rounded ends only, so letters and marks keep their full height.
+        s.PushClip(new Rect(bar.X + bar.Height * 0.4f, bar.Y, bar.Width - bar.Height * 0.8f, bar.Height));
         var heading = Bearing(player.Forward.X, player.Forward.Z);
         var half = bar.Width * 0.5f;
         for (var b = 0; b < 360; b += 15)

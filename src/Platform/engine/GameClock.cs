@@ -43,6 +43,12 @@ public sealed class GameClock
     /// <summary>Physics steps run so far.</summary>
     public long StepCount { get; internal set; }
 
+    /// <summary>
+    /// Game time run past the last physics step, as a fraction of a step (0 to 1): where drawing stands between the
+    /// last two physics poses.
+    /// </summary>
+    public float StepFraction => FixedStep <= 0 ? 0f : (float)Math.Clamp(Accumulator / FixedStep, 0, 1);
+
     internal double GameTimeExact { get; private set; }
     internal double UnscaledTimeExact { get; private set; }
     internal double Accumulator { get; private set; }

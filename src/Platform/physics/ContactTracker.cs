@@ -133,6 +133,8 @@ internal sealed class ContactTracker
                 pair.Normal = flip ? n : -n;
             }
         }
+        // The engine keeps the impulse of the last sub-step; the step's push is about that many times it.
+        impulse *= _world.SubstepCount;
         if (pair.ColliderA == null || pair.ColliderB == null) return false;
         return touching || pair.Reported;
     }

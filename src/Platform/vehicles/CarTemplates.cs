@@ -1,0 +1,27 @@
+using PillarPark.Engine;
+
+namespace PillarPark.Vehicles;
+
+/// <summary>Templates of whole cars: physics, look and sound. Handling variants come from the preset chosen at spawn.</summary>
+public static class CarTemplates
+{
+    /// <summary>A template named after the spec that builds a dressed, sounding car on <paramref name="layer"/>.</summary>
+    public static Template Create(Func<CarSpec> spec, Color paint, int layer = 0, string? name = null)
+    {
+        var first = spec();
+        return new Template(name ?? first.Name, runtime =>
+        {
+            var s = spec();
+            var root = CarBuilder.Build(runtime, s, layer);
+            CarModel.Dress(root, s, paint);
+            root.AddComponent<VehicleAudio>();
+            return root;
+        });
+    }
+
+    /// <summary>The five body styles: hatchback (the default car), sedan, pickup, sports car and van.</summary>
+    public static IReadOnlyList<Func<CarSpec>> BodyStyles { get; } = new Func<CarSpec>[]
+    {
+        CarSpec.Hatchback, CarSpec.Sedan, CarSpec.Pickup, CarSpec.SportsCar, CarSpec.Van,
+    };
+}
