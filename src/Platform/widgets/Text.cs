@@ -38,6 +38,25 @@ public sealed class Text : Graphic
 
     public float MinFontSize { get; set; } = 14;
 
+    /// <summary>
+    /// Distance of an outline around the glyphs, in canvas units: shorthand for the <see cref="TextOutline"/> on this
+    /// object, added on first use.
+    /// </summary>
+    public Vector2 OutlineDistance
+    {
+        get => GetComponent<TextOutline>()?.EffectDistance ?? Vector2.Zero;
+        set => Outline().EffectDistance = value;
+    }
+
+    /// <summary>Colour of the outline: shorthand for the <see cref="TextOutline"/> on this object, added on first use.</summary>
+    public Color OutlineColor
+    {
+        get => GetComponent<TextOutline>()?.EffectColor ?? Color.Clear;
+        set => Outline().EffectColor = value;
+    }
+
+    TextOutline Outline() => GetComponent<TextOutline>() ?? SceneObject.AddComponent<TextOutline>();
+
     /// <summary>The size of the text on one line without wrapping, in canvas units.</summary>
     public Vector2 PreferredSize
     {
