@@ -2,5 +2,9 @@ namespace PillarPark.Bench;
 
 static class Program
 {
-    static int Main(string[] args) => 0;
+    static int Main(string[] args)
+    {
+        PhysicsBench.Run(Console.Out);
+        return 0;
+    }
 }
