@@ -6,7 +6,8 @@ namespace PillarPark.Game.Tests;
 /// <summary>A fresh headless world for one test: runtime, host, game services and the shared state at its start values.</summary>
 sealed class GameWorld : IDisposable
 {
-    public GameWorld()
+    /// <summary>A world with the whole game installed (<paramref name="installGame"/>) or with its services alone.</summary>
+    public GameWorld(bool installGame = false)
     {
         ResetSharedState();
         Runtime = new Runtime(seed: 7);
@@ -14,7 +15,10 @@ sealed class GameWorld : IDisposable
         Host = new HeadlessHost(Runtime);
         DataFolder = Directory.CreateTempSubdirectory("pp-game").FullName;
         Runtime.App.DataFolder = DataFolder;
-        Services = GameServices.Start(Runtime);
+        if (installGame) GameSetup.Install(Runtime);
+        else GameServices.Start(Runtime);
+        Services = GameServices.Of(Runtime);
+        Host.Input.SetWindowSize(new System.Numerics.Vector2(1920, 1080));
     }
 
     public Runtime Runtime { get; }

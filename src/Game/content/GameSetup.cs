@@ -10,6 +10,10 @@ public static class GameSetup
         runtime.App.Identifier = "com.pillarpark.game";
         GameServices.Start(runtime);
         LevelFile.Register(runtime);
+        LevelTemplates.Register(runtime.Templates);
+        LaunchChoices.Apply(runtime);
         runtime.Scenes.Register(0, "Demo", DemoScene.Build);
+        runtime.Scenes.Register(GameplayScene.ParkingIndex, "Parking", GameplayScene.Parking);
+        runtime.Scenes.Register(GameplayScene.ReverseParkingIndex, "Reverse Parking", GameplayScene.ReverseParking);
     }
 }

@@ -55,9 +55,10 @@ public sealed class Scene
     internal void GoLive()
     {
         IsLive = true;
-        // All components of the scene are created (and enabled) before the first frame of any.
-        for (var i = 0; i < _roots.Count; i++)
-            if (_roots[i].ActiveSelf) _roots[i].ActivateTree();
+        // All components of the scene are created (and enabled) before the first frame of any. A snapshot, because a
+        // created component may move its object out of the scene (kept across loads) or add new roots.
+        foreach (var root in _roots.ToArray())
+            if (root.ActiveSelf && root.Scene == this) root.ActivateTree();
     }
 
     internal void DestroyAll()

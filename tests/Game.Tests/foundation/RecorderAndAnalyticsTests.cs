@@ -55,9 +55,16 @@ public sealed class RecorderAndAnalyticsTests : IDisposable
     [Fact]
     public void Bridge_IsKeptAcrossLoads_AndASecondOneIsDestroyed()
     {
-        _world.Runtime.Scenes.Register(0, "Menu", s => { s.CreateObject("Analytics").AddComponent<ZEL_OvantAnalytics>(); return [1f]; });
+        _world.Runtime.Scenes.Register(0, "Menu", s =>
+        {
+            s.CreateObject("Analytics").AddComponent<ZEL_OvantAnalytics>();
+            s.CreateObject("Vehicle Catalogue").AddComponent<ZEL_Vehical_Container>();
+            return [1f];
+        });
         _world.Runtime.Scenes.LoadNow(0);
         var first = ZEL_OvantAnalytics.instance;
+        // Moving the bridge out of the scene as it is created must not skip the objects after it.
+        Assert.NotNull(ZEL_Vehical_Container.instance);
         _world.Runtime.Scenes.LoadNow(0);
         _world.Host.Frames(1);
         Assert.Same(first, ZEL_OvantAnalytics.instance);

@@ -1,0 +1,90 @@
+using System.Numerics;
+using PillarPark.Effects;
+using PillarPark.Engine;
+using PillarPark.Screens;
+using PillarPark.Widgets;
+
+namespace PillarPark.Game;
+
+/// <summary>
+/// Builds the heads-up display of a gameplay scene ("HeadsUp": level, title, countdown, coins, touches left, the gear
+/// control with its key) and binds it to the HUD component, laid out for a desktop window.
+/// </summary>
+static class GameplayHud
+{
+    static readonly Color Pill = new(0.08f, 0.11f, 0.22f, 0.72f);
+
+    public static void Build(SceneObject canvas, ZEL_VHX_GUI_Manager hud, Countdown countdown)
+    {
+        var heads = WidgetBuilder.Layer(canvas, "HeadsUp").SceneObject;
+        var element = heads.AddComponent<ScreenElement>();
+        element.Category = "GamePlay";
+        heads.AddComponent<CanvasGroup>().BlocksPointer = false;
+
+        var level = PillAt(heads, "Level Pill", new Vector2(0, 0), new Vector2(40, 36), new Vector2(330, 96));
+        hud.LevelNumberText = WidgetBuilder.Label(level, "Level Number", "Level", 50, Color.White);
+        var title = WidgetBuilder.Label(heads, "Level Title", "", 44, Color.White);
+        title.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 170), new Vector2(1100, 70));
+        title.OutlineDistance = new Vector2(2, 2);
+        hud.LevelTitleText = title;
+        title.SceneObject.AddComponent<FadeAfter>().Seconds = 4;
+
+        var clock = PillAt(heads, "Clock Pill", new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(260, 104));
+        var clockText = WidgetBuilder.Label(clock, "Clock", "01:00", 64, Color.White);
+        clockText.SceneObject.AddComponent<CountdownText>().Countdown = countdown;
+
+        var coins = PillAt(heads, "Coins Pill", new Vector2(1, 0), new Vector2(-40, 36), new Vector2(300, 96));
+        var coinIcon = WidgetBuilder.Panel(coins, "Coin Icon", LevelColours.Gold, 30);
+        coinIcon.Rect.Place(new Vector2(0, 0.5f), new Vector2(22, 0), new Vector2(60, 60));
+        hud.CoinCountText = Value(coins, "Coin Count", "0");
+
+        var touches = PillAt(heads, "Touches Pill", new Vector2(1, 0), new Vector2(-40, 150), new Vector2(300, 96));
+        var touchLabel = WidgetBuilder.Label(touches, "Touches Label", "Touches", 34, new Color(1, 1, 1, 0.8f), TextAlign.Left);
+        touchLabel.Rect.Stretch(24);
+        hud.TouchingCountText = Value(touches, "Touches Left", "3");
+
+        BuildGear(heads, hud);
+    }
+
+    static void BuildGear(SceneObject heads, ZEL_VHX_GUI_Manager hud)
+    {
+        var panel = PillAt(heads, "Gear Panel", new Vector2(1, 0.5f), new Vector2(-40, -40), new Vector2(150, 420));
+        var slider = WidgetBuilder.ScrollBar(panel, "Gear Control", ScrollBarDirection.TopToBottom, 0.3f);
+        slider.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -10), new Vector2(56, 250));
+        hud.GearSlider = slider;
+        var drive = WidgetBuilder.Label(panel, "Drive Mark", "D", 56, LevelColours.FinishGreen with { A = 1 });
+        drive.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 8), new Vector2(120, 70));
+        var reverse = WidgetBuilder.Label(panel, "Reverse Mark", "R", 56, new Color(1f, 0.35f, 0.3f));
+        reverse.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(120, 70));
+        hud.GearDrive = Light(drive.SceneObject, "Drive On");
+        hud.GearReverse = Light(reverse.SceneObject, "Reverse On");
+        hud.GearReverse.SetActive(false);
+        var hint = WidgetBuilder.Label(panel, "Gear Key", "Key G", 26, new Color(1, 1, 1, 0.75f));
+        hint.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(140, 36));
+        panel.AddComponent<GearKey>().Gear = slider;
+    }
+
+    // A glowing ring behind the mark of the selected gear.
+    static SceneObject Light(SceneObject mark, string name)
+    {
+        var ring = WidgetBuilder.Panel(mark, name, new Color(1, 1, 1, 0.22f), 32);
+        ring.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(72, 64));
+        ring.BlocksPointer = false;
+        return ring.SceneObject;
+    }
+
+    static SceneObject PillAt(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var pill = WidgetBuilder.Panel(parent, name, Pill, size.Y / 2);
+        pill.Rect.Place(anchor, position, size);
+        pill.BlocksPointer = false;
+        return pill.SceneObject;
+    }
+
+    static Text Value(SceneObject pill, string name, string content)
+    {
+        var text = WidgetBuilder.Label(pill, name, content, 56, Color.White, TextAlign.Right);
+        text.Rect.Stretch(28);
+        return text;
+    }
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using PillarPark.Effects;
+using PillarPark.Engine;
+using PillarPark.Rendering;
+using PillarPark.Vehicles;
+using PillarPark.Widgets;
+
+namespace PillarPark.Game;
+
+/// <summary>
+/// The gameplay scene of a parking mode: camera and light, the level's singletons, the HUD and end screens, and the
+/// level authored into the scene, played when the scene is opened on its own.
+/// </summary>
+public static class GameplayScene
+{
+    public const int ParkingIndex = 1;
+    public const int ReverseParkingIndex = 2;
+    public const int MenuIndex = 0;
+
+    /// <summary>Resource folder of each mode's levels, by the mode's build index.</summary>
+    public static string Folder(int buildIndex) => buildIndex == ReverseParkingIndex ? "ReverseParking" : "Parking";
+
+    public static IEnumerable<float> Parking(Scene scene) => Build(scene, ParkingIndex, parkInReverse: false);
+
+    public static IEnumerable<float> ReverseParking(Scene scene) => Build(scene, ReverseParkingIndex, parkInReverse: true);
+
+    static IEnumerable<float> Build(Scene scene, int buildIndex, bool parkInReverse)
+    {
+        var runtime = scene.Runtime;
+        Stage(scene);
+        yield return 0.2f;
+
+        var game = scene.CreateObject("Game");
+        game.AddComponent<ZEL_EventManager>();
+        scene.CreateObject("Analytics").AddComponent<ZEL_OvantAnalytics>();
+        var catalogue = scene.CreateObject("Vehicle Catalogue").AddComponent<ZEL_Vehical_Container>();
+        VehicleCatalogue.Fill(catalogue, runtime.Templates);
+        var manager = scene.CreateObject("GamePlay Manager").AddComponent<ZEL_VHX_GamePlayManger>();
+        manager.ParkInReverse = parkInReverse;
+        var loader = scene.CreateObject("Level Manager").AddComponent<ZEL_Level_Manager>();
+        loader.ResourceFolderName = Folder(buildIndex);
+        loader.MenuScenIndex = MenuIndex;
+        var recorder = scene.CreateObject("Level Recorder").AddComponent<ZEL_LevelInfoSaverAndLoader>();
+        var countdown = Countdown(scene);
+        yield return 0.5f;
+
+        var canvas = WidgetBuilder.Canvas(scene, "HUD Canvas", 10);
+        var hud = scene.CreateObject("HUD").AddComponent<ZEL_VHX_GUI_Manager>();
+        hud.CounterTime = countdown;
+        GameplayHud.Build(canvas.SceneObject, hud, countdown);
+        OutcomeScreens.Build(canvas.SceneObject, hud, recorder);
+        OutcomeScreens.Notification(canvas.SceneObject, game);
+        yield return 0.8f;
+
+        // Last, so its rules reach the HUD created before it.
+        if (ZEL_Constants.testMode) AuthoredLevel(scene, loader.ResourceFolderName);
+        yield return 1f;
+    }
+
+    static void Stage(Scene scene)
+    {
+        var camera = scene.CreateObject("Main Camera");
+        camera.Tag = Camera.MainTag;
+        var lens = camera.AddComponent<Camera>();
+        lens.FieldOfView = 55;
+        lens.Far = 600;
+        camera.Transform.Position = new Vector3(0, 6, 9);
+        camera.Transform.LookAt(new Vector3(0, 0, -6));
+        var follow = camera.AddComponent<PlayerCamera>();
+        follow.ChaseDistance = 7.5f;
+        follow.ChaseHeight = 3.6f;
+        var sun = scene.CreateObject("Sun");
+        sun.AddComponent<SunLight>().ShadowDistance = 60;
+        sun.Transform.EulerAnglesDegrees = new Vector3(-55, 35, 0);
+        scene.CreateObject("Lighting").AddComponent<SceneLighting>();
+    }
+
+    static Countdown Countdown(Scene scene)
+    {
+        var o = scene.CreateObject("Countdown");
+        var countdown = o.AddComponent<Countdown>();
+        var raser = o.AddComponent<ZEL_EventRaser>();
+        countdown.Finished.Add(() => raser.RaseEventViaString("TimmerComplete"));
+        return countdown;
+    }
+
+    static void AuthoredLevel(Scene scene, string folder)
+    {
+        var level = scene.Runtime.Resources.Load<Template>(folder + "/Level (1)");
+        if (level != null) scene.Add(level.Build(scene.Runtime));
+    }
+}

@@ -1,0 +1,15 @@
+using PillarPark.Engine;
+
+namespace PillarPark.Game;
+
+/// <summary>Every template a level file may name.</summary>
+public static class LevelTemplates
+{
+    public static void Register(TemplateLibrary templates)
+    {
+        SurfaceTemplates.Register(templates);
+        PropTemplates.Register(templates);
+        CourseTemplates.Register(templates);
+        DecorTemplates.Register(templates);
+    }
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using PillarPark.Engine;
+using PillarPark.Screens;
+using PillarPark.Widgets;
+
+namespace PillarPark.Game;
+
+/// <summary>
+/// Builds the end screens of a level ("LevelCleared" with its bonus line and stars, "LevelFailedFinal", "TimesUp")
+/// and the notification line, and binds them to the HUD and the recorder.
+/// </summary>
+static class OutcomeScreens
+{
+    static readonly Color Shade = new(0.03f, 0.05f, 0.12f, 0.6f);
+    static readonly Color Card = new(0.97f, 0.98f, 1f);
+    static readonly Color Ink = new(0.13f, 0.16f, 0.27f);
+
+    public static void Build(SceneObject canvas, ZEL_VHX_GUI_Manager hud, ZEL_LevelInfoSaverAndLoader recorder)
+    {
+        var cleared = Screen(canvas, "LevelCleared", "Level Cleared!", new Color(0.18f, 0.77f, 0.35f), out var clearedCard);
+        var clearedBonus = Line(clearedCard, "Cleared Bonus", "", 52, new Vector2(0, 150), LevelColours.Gold * new Color(0.85f, 0.7f, 0.3f));
+        var stars = StarRow(clearedCard);
+        var rule = Line(clearedCard, "Star Rule", StarReveal.RuleText, 30, new Vector2(0, 450), Ink with { A = 0.7f });
+        var reveal = cleared.AddComponent<StarReveal>();
+        reveal.Stars = stars;
+        reveal.Recorder = recorder;
+        reveal.Hud = hud;
+        reveal.Rule = rule;
+        var element = cleared.GetComponent<ScreenElement>()!;
+        element.Shown.Add(reveal.Reveal);
+        element.Shown.Add(recorder.SaveLevelUnlockStatusAndSaveAnalytics);
+        Buttons(clearedCard, ("Home", new Color(0.55f, 0.6f, 0.72f)), ("Restart", new Color(1f, 0.6f, 0.12f)), ("Next", new Color(0.18f, 0.77f, 0.35f)));
+
+        Screen(canvas, "LevelFailedFinal", "Level Failed", new Color(1f, 0.3f, 0.24f), out var failedCard);
+        var failedBonus = Line(failedCard, "Failed Bonus", "", 52, new Vector2(0, 170), Ink);
+        Line(failedCard, "Failed Hint", "Too many touches. Take it slower!", 40, new Vector2(0, 290), Ink with { A = 0.75f });
+        Buttons(failedCard, ("Home", new Color(0.55f, 0.6f, 0.72f)), ("Restart", new Color(1f, 0.6f, 0.12f)));
+
+        Screen(canvas, "TimesUp", "Time's Up!", new Color(0.18f, 0.55f, 1f), out var timeCard);
+        var timesUp = Line(timeCard, "Times Up Text", "", 44, new Vector2(0, 200), Ink);
+        timesUp.Rect.SizeDelta = new Vector2(880, 200);
+        Buttons(timeCard, ("Home", new Color(0.55f, 0.6f, 0.72f)), ("Restart", new Color(1f, 0.6f, 0.12f)));
+
+        hud.BonusTexts = [clearedBonus, failedBonus];
+        hud.TimesUpText = timesUp;
+    }
+
+    /// <summary>The notification line near the top of the screen, in two sizes.</summary>
+    public static ZEL_Notification Notification(SceneObject canvas, SceneObject holder)
+    {
+        var line = WidgetBuilder.Panel(canvas, "Notification", new Color(0.08f, 0.11f, 0.22f, 0.85f), 40);
+        line.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 250), new Vector2(900, 100));
+        line.BlocksPointer = false;
+        var element = line.SceneObject.AddComponent<ScreenElement>();
+        element.Category = "Menu";
+        element.Animation = ScreenAnimation.Scale;
+        var small = WidgetBuilder.Label(line.SceneObject, "Notification Text", "", 48, Color.White);
+        var large = WidgetBuilder.Label(line.SceneObject, "Notification Text Large", "", 64, Color.White);
+        small.ShrinkToFit = large.ShrinkToFit = true;
+        line.SceneObject.SetActive(false);
+        var notification = holder.AddComponent<ZEL_Notification>();
+        notification.NotificationText = [small, large];
+        return notification;
+    }
+
+    static SceneObject Screen(SceneObject canvas, string name, string title, Color accent, out SceneObject card)
+    {
+        var screen = WidgetBuilder.Panel(canvas, name, Shade, 0);
+        screen.Rect.Stretch();
+        var element = screen.SceneObject.AddComponent<ScreenElement>();
+        element.Category = "GamePlay";
+        element.Animation = ScreenAnimation.Scale;
+        element.Duration = 0.35f;
+        var panel = WidgetBuilder.Panel(screen.SceneObject, "Card", Card, 48);
+        panel.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(1000, 760));
+        var banner = WidgetBuilder.Panel(panel.SceneObject, "Banner", accent, 48);
+        banner.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, -50), new Vector2(760, 130));
+        WidgetBuilder.Label(banner.SceneObject, "Title", title, 72, Color.White).OutlineDistance = new Vector2(2, 3);
+        screen.SceneObject.SetActive(false);
+        card = panel.SceneObject;
+        return screen.SceneObject;
+    }
+
+    static Text Line(SceneObject card, string name, string content, float size, Vector2 position, Color color)
+    {
+        var text = WidgetBuilder.Label(card, name, content, size, color);
+        text.Rect.Place(new Vector2(0.5f, 0), position, new Vector2(900, size * 1.6f));
+        return text;
+    }
+
+    static Image[] StarRow(SceneObject card)
+    {
+        var stars = new Image[3];
+        for (var i = 0; i < 3; i++)
+        {
+            var slot = WidgetBuilder.Panel(card, "Star Slot " + (i + 1), new Color(0.85f, 0.87f, 0.92f), 70);
+            var lift = i == 1 ? -30 : 0;
+            slot.Rect.Place(new Vector2(0.5f, 0), new Vector2((i - 1) * 200, 250 + lift), new Vector2(150, 150));
+            var star = WidgetBuilder.Icon(slot.SceneObject, "Star " + (i + 1), null, 150, LevelColours.Gold);
+            star.SceneObject.SetActive(false);
+            stars[i] = star;
+        }
+        return stars;
+    }
+
+    static void Buttons(SceneObject card, params (string Name, Color Color)[] buttons)
+    {
+        var width = 280f;
+        var gap = 30f;
+        var total = buttons.Length * width + (buttons.Length - 1) * gap;
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var b = WidgetBuilder.Button(card, buttons[i].Name, buttons[i].Name, buttons[i].Color, 48);
+            b.Rect.Place(new Vector2(0.5f, 1), new Vector2(-total / 2 + width / 2 + i * (width + gap), -50), new Vector2(width, 120));
+            b.Rect.Pivot = new Vector2(0.5f, 1);
+        }
+    }
+}

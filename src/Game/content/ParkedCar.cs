@@ -1,0 +1,46 @@
+using System.Numerics;
+using PillarPark.Engine;
+using PillarPark.Physics;
+using PillarPark.Rendering;
+
+namespace PillarPark.Game;
+
+/// <summary>A parked car in the colour the level gives it, facing -z; a solid obstacle.</summary>
+public sealed class ParkedCar : Component
+{
+    public Color Tint = new(0.20f, 0.45f, 0.85f);
+
+    public const float Length = 4.3f;
+    public const float Width = 1.8f;
+
+    protected override void Created()
+    {
+        var mesh = Look.Mesh("parked car", new Vector3(Tint.R, Tint.G, Tint.B), () => Build(Tint));
+        Look.Part(SceneObject, "Model", mesh, Model.Material, Vector3.Zero);
+        var body = SceneObject.AddComponent<BoxCollider>();
+        body.Size = new Vector3(Width, 1.0f, Length);
+        body.Center = new Vector3(0, 0.75f, 0);
+        var cabin = SceneObject.AddComponent<BoxCollider>();
+        cabin.Size = new Vector3(Width - 0.2f, 0.55f, 2.2f);
+        cabin.Center = new Vector3(0, 1.5f, 0.2f);
+    }
+
+    static Mesh Build(Color tint)
+    {
+        var m = new Model()
+            .Add(MeshShapes.RoundedBox(new Vector3(Width, 0.7f, Length), 0.18f), tint, new Vector3(0, 0.7f, 0))
+            .Add(MeshShapes.RoundedBox(new Vector3(Width - 0.2f, 0.58f, 2.2f), 0.14f), tint, new Vector3(0, 1.28f, 0.2f))
+            .Add(MeshShapes.Box(new Vector3(Width - 0.16f, 0.42f, 2.0f)), LevelColours.Glass, new Vector3(0, 1.3f, 0.2f))
+            .Add(MeshShapes.Box(new Vector3(0.4f, 0.12f, 0.04f)), new Color(1f, 0.95f, 0.8f), new Vector3(-0.6f, 0.8f, -Length / 2))
+            .Add(MeshShapes.Box(new Vector3(0.4f, 0.12f, 0.04f)), new Color(1f, 0.95f, 0.8f), new Vector3(0.6f, 0.8f, -Length / 2))
+            .Add(MeshShapes.Box(new Vector3(0.4f, 0.12f, 0.04f)), new Color(0.85f, 0.1f, 0.1f), new Vector3(-0.6f, 0.8f, Length / 2))
+            .Add(MeshShapes.Box(new Vector3(0.4f, 0.12f, 0.04f)), new Color(0.85f, 0.1f, 0.1f), new Vector3(0.6f, 0.8f, Length / 2));
+        var side = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
+        foreach (var (x, z) in new[] { (-0.82f, -1.35f), (0.82f, -1.35f), (-0.82f, 1.35f), (0.82f, 1.35f) })
+        {
+            m.Add(MeshShapes.Cylinder(0.34f, 0.24f, 16), LevelColours.Tyre, new Vector3(x, 0.34f, z), side);
+            m.Add(MeshShapes.Cylinder(0.2f, 0.26f, 12), LevelColours.Metal, new Vector3(x, 0.34f, z), side);
+        }
+        return m.ToMesh("Parked car");
+    }
+}

@@ -1,0 +1,73 @@
+using PillarPark.Engine;
+using PillarPark.Physics;
+using PillarPark.Vehicles;
+
+namespace PillarPark.Game;
+
+/// <summary>
+/// The cars the player can own: their names, prices, showroom bars and the three handling variants of each.
+/// Index 2, the car a fresh start drives, is free, and so is index 0, which the showroom owns from the start.
+/// </summary>
+static class VehicleCatalogue
+{
+    sealed record Entry(string Name, int Price, Func<CarSpec> Spec, Color Paint, float Speed, float Handling, float Braking);
+
+    static Entry[] Entries() =>
+    [
+        new("Family Sedan", 0, CarSpec.Sedan, new Color(0.85f, 0.86f, 0.9f), 55, 60, 60),
+        new("Delivery Van", 2500, CarSpec.Van, new Color(0.95f, 0.95f, 0.93f), 40, 40, 55),
+        new("City Hatch", 0, CarSpec.Hatchback, new Color(0.9f, 0.2f, 0.2f), 50, 70, 65),
+        new("Ranch Pickup", 8000, CarSpec.Pickup, new Color(0.2f, 0.45f, 0.8f), 60, 45, 70),
+        new("Street Racer", 20000, CarSpec.SportsCar, new Color(1f, 0.75f, 0.1f), 95, 85, 90),
+    ];
+
+    /// <summary>Fills <paramref name="catalogue"/> with the cars, registering their templates by name.</summary>
+    public static void Fill(ZEL_Vehical_Container catalogue, TemplateLibrary templates)
+    {
+        var entries = Entries();
+        catalogue.playerVehicals = new PlayerVehicals[entries.Length];
+        for (var i = 0; i < entries.Length; i++)
+        {
+            var e = entries[i];
+            catalogue.playerVehicals[i] = new PlayerVehicals
+            {
+                SelectableName = e.Name,
+                SimulationPrefab = templates.Add(e.Name, r => Player(r, e.Spec(), e.Paint)),
+                DriftingPrefab = templates.Add(e.Name + " (drift)", r => Player(r, Drift(e.Spec()), e.Paint)),
+                RacingPrefab = templates.Add(e.Name + " (racing)", r => Player(r, Racing(e.Spec()), e.Paint)),
+                SelectablePrice = e.Price,
+                SelectableProperty = [new Property { HavingValue = e.Speed }, new Property { HavingValue = e.Handling }, new Property { HavingValue = e.Braking }],
+            };
+        }
+    }
+
+    /// <summary>A player's car: the "Player" tag, colliders on the vehicles' layer, wheel monitors and the field of view.</summary>
+    static SceneObject Player(Runtime runtime, CarSpec spec, Color paint)
+    {
+        var car = CarBuilder.Build(runtime, spec, GameLayers.Vehicles);
+        car.Tag = GameLayers.PlayerTag;
+        foreach (var name in CarBuilder.WheelNames) car.Transform.Find(name)!.SceneObject.AddComponent<ZEL_VHX_WheelColider>();
+        var view = new SceneObject(runtime, "Field Of View") { Layer = GameLayers.IgnoreOwn };
+        view.AddComponent<ZEL_VHX_FOV_Collider>();
+        var sphere = view.AddComponent<SphereCollider>();
+        sphere.IsTrigger = true;
+        sphere.Radius = 30;
+        view.SetActive(false);
+        view.Transform.SetParent(car.Transform, keepWorldPose: false);
+        CarLook.Dress(car, spec, paint);
+        return car;
+    }
+
+    static CarSpec Drift(CarSpec spec)
+    {
+        spec.RearDriveShare = 1;
+        return spec;
+    }
+
+    static CarSpec Racing(CarSpec spec)
+    {
+        spec.TyreGrip *= 1.1f;
+        spec.Engine.PeakTorque *= 1.2f;
+        return spec;
+    }
+}

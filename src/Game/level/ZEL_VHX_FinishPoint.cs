@@ -1,0 +1,28 @@
+using PillarPark.Effects;
+using PillarPark.Engine;
+
+namespace PillarPark.Game;
+
+/// <summary>
+/// The finish bay: a vehicle is accepted when it reaches into the second pillar while still inside the first, that is
+/// when it spans the bay. Whether the arrival passes the level is the gameplay manager's decision.
+/// </summary>
+public sealed class ZEL_VHX_FinishPoint : Component
+{
+    public Transform? StopPoint;
+    public FeedbackSet? FinishPointFeedBacks;
+    public bool FirststPillerEndered;
+    public bool SecondPillerEnered;
+
+    public void FirstPillerEnder() => FirststPillerEndered = true;
+
+    public void FirstPillerExit() => FirststPillerEndered = false;
+
+    public void SecondPillerEnder()
+    {
+        if (!FirststPillerEndered) return;
+        var manager = ZEL_VHX_GamePlayManger.instance;
+        if (Alive(manager)) manager!.FinishPointReach(StopPoint);
+        FinishPointFeedBacks?.Play();
+    }
+}

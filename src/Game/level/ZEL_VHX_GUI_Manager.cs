@@ -1,0 +1,199 @@
+using System.Collections;
+using PillarPark.Effects;
+using PillarPark.Engine;
+using PillarPark.Screens;
+using PillarPark.Storage;
+using PillarPark.Vehicles;
+using PillarPark.Widgets;
+
+namespace PillarPark.Game;
+
+/// <summary>
+/// The level's heads-up values (level, touches left, coins, gear) and its three ends: passed, failed and time up.
+/// A pass pays the bonus and unlocks the next level of the mode; every end takes the car from the player.
+/// </summary>
+public sealed class ZEL_VHX_GUI_Manager : Component
+{
+    public static ZEL_VHX_GUI_Manager? instance;
+
+    public bool UseTouchCount = true;
+    public int NumberOfAllowedTouches = 3;
+    public Text? LevelNumberText;
+    public Text? TouchingCountText;
+    public Text? CoinCountText;
+    public Text? TimesUpText;
+    public ScrollBar? GearSlider;
+    public SceneObject? GearDrive;
+    public SceneObject? GearReverse;
+    public SceneObject? VHX_Canvas;
+    public SceneObject? HudNavigationCanvas;
+    public bool AutoStartUCounter = true;
+    public float DelayBeforeTheCouterStart = 1;
+    public Countdown? CounterTime;
+    public int CointCount;
+    public bool GiveRandomBonus;
+    public bool GiveFixBonus = true;
+    public int RandomMinimumBonus = 50;
+    public int RandomMaximumBonus = 100;
+    public int FixBonus = 100;
+    public Text[] BonusTexts = [];
+    public bool ShowIABBannerAtLevelEnd;
+
+    /// <summary>Shows the level's one idea while it starts; set by the scene builder.</summary>
+    public Text? LevelTitleText;
+
+    /// <summary>Touches the level allowed at its start, to tell how many the player used.</summary>
+    public int TouchesAtStart { get; private set; }
+
+    /// <summary>The share of the countdown that was left when the level was passed (the countdown runs on after).</summary>
+    public float TimeLeftShareAtPass { get; private set; }
+
+    ProgressStore Store => GameServices.Of(Runtime).Store;
+
+    protected override void Created()
+    {
+        instance = this;
+        if (LevelNumberText != null) LevelNumberText.Content = "Level " + ZEL_Constants.CurrentlySelectedLevel;
+        GearSlider?.ValueChanged.Add(SliderValueChanged);
+        TouchesAtStart = NumberOfAllowedTouches;
+        if (UseTouchCount) ShowTouches();
+    }
+
+    protected override void FirstFrame() => StartRoutine(StartCounter());
+
+    /// <summary>Takes the countdown, touch limit and title of the level file just placed.</summary>
+    public void ApplyLevelRules(LevelRules rules)
+    {
+        UseTouchCount = true;
+        NumberOfAllowedTouches = rules.Touches;
+        TouchesAtStart = rules.Touches;
+        if (CounterTime != null) CounterTime.Duration = rules.Countdown;
+        if (LevelTitleText != null) LevelTitleText.Content = rules.Title;
+        ShowTouches();
+    }
+
+    IEnumerator StartCounter()
+    {
+        yield return Wait.Seconds(DelayBeforeTheCouterStart);
+        ShowTouches();
+        if (AutoStartUCounter) CounterTime?.Start();
+        SendLevelEvent("LVL_START_MOD_");
+    }
+
+    public void CoinPickedUpUpdatUi(int Ammount)
+    {
+        CointCount += Ammount;
+        if (CoinCountText != null) CoinCountText.Content = CointCount.ToString();
+    }
+
+    /// <summary>
+    /// Counts one touch. There is no latch: touches past the limit keep counting and each starts a fail sequence,
+    /// as the end of play has already taken the car from the player.
+    /// </summary>
+    public void VHXGotTouchWithOpstacle()
+    {
+        if (UseTouchCount)
+        {
+            NumberOfAllowedTouches--;
+            ShowTouches();
+            if (NumberOfAllowedTouches > 0) return;
+        }
+        StartRoutine(FailSequence());
+    }
+
+    public void GameFinished()
+    {
+        VehicleSystem.For(Runtime).ReleasePlayer();
+        VHX_Canvas?.SetActive(false);
+        HudNavigationCanvas?.SetActive(false);
+        ScreenManager.Install(Runtime).Hide("HeadsUp", "GamePlay");
+    }
+
+    IEnumerator FailSequence()
+    {
+        GameFinished();
+        SendLevelEvent("LVL_FAIL_MOD_");
+        yield return Wait.Seconds(3);
+        ScreenManager.Install(Runtime).Show("LevelFailedFinal", "GamePlay");
+        SetBonusTexts("Reward : Zero Cash");
+    }
+
+    public void LevelPassed()
+    {
+        if (CounterTime != null && CounterTime.Duration > 0) TimeLeftShareAtPass = CounterTime.Remaining / CounterTime.Duration;
+        var unlocked = Store.Load(ProgressKeys.LAST_UNLOCK_LEVEL_OF(ZEL_Constants.ModesNumber), ZEL_Constants.InitiallyUnlockedLevel);
+        var coins = Store.Load(ProgressKeys.COINS, ZEL_Constants.InitialCoins);
+        if (GiveRandomBonus)
+        {
+            var bonus = Runtime.Random.Range(RandomMinimumBonus, RandomMaximumBonus);
+            SetBonusTexts("Clam Now : " + bonus);
+            Store.Save(ProgressKeys.COINS, coins + bonus);
+        }
+        if (GiveFixBonus)
+        {
+            SetBonusTexts("Clam Now : " + FixBonus);
+            Store.Save(ProgressKeys.COINS, coins + FixBonus);
+        }
+        RaiseUnlock(unlocked);
+        StartRoutine(PassSequence());
+    }
+
+    public void AllCarsDestroyedAndLevelPassed()
+    {
+        CounterTime?.Stop();
+        RaiseUnlock(Store.Load(ProgressKeys.LAST_UNLOCK_LEVEL_OF(ZEL_Constants.ModesNumber), ZEL_Constants.InitiallyUnlockedLevel));
+        StartRoutine(PassSequence());
+    }
+
+    // Replaying an earlier level leaves the unlock value where it is.
+    void RaiseUnlock(int unlocked)
+    {
+        if (ZEL_Constants.CurrentlySelectedLevel < unlocked) return;
+        Store.Save(ProgressKeys.LAST_UNLOCK_LEVEL_OF(ZEL_Constants.ModesNumber), unlocked + 1);
+    }
+
+    IEnumerator PassSequence()
+    {
+        GameFinished();
+        SendLevelEvent("LVL_PASS_MOD_");
+        yield return Wait.Seconds(2);
+        ScreenManager.Install(Runtime).Show("LevelCleared", "GamePlay");
+        Runtime.Log.Write("ILevelFinish");
+    }
+
+    public void TimesUp()
+    {
+        GameFinished();
+        CounterTime?.Stop();
+        if (TimesUpText != null) TimesUpText.Content = "You played very well and collected " + CointCount + " Coins";
+        ScreenManager.Install(Runtime).Show("TimesUp", "GamePlay");
+    }
+
+    /// <summary>The gear control: above 0.5 is reverse, 0.5 and below drive. It changes nothing in the car itself.</summary>
+    public void SliderValueChanged(float value)
+    {
+        var reverse = value > 0.5f;
+        var manager = ZEL_VHX_GamePlayManger.instance;
+        if (Alive(manager)) manager!.ReverseGearActivated = reverse;
+        GearDrive?.SetActive(!reverse);
+        GearReverse?.SetActive(reverse);
+    }
+
+    void ShowTouches()
+    {
+        if (TouchingCountText != null) TouchingCountText.Content = NumberOfAllowedTouches.ToString();
+    }
+
+    void SetBonusTexts(string text)
+    {
+        foreach (var t in BonusTexts) t.Content = text;
+    }
+
+    void SendLevelEvent(string prefix)
+    {
+        var bridge = ZEL_OvantAnalytics.instance;
+        if (!Alive(bridge)) return;
+        bridge!.SendAnalyticEvent(prefix + ZEL_Constants.ModesNumber,
+            new Dictionary<string, object> { ["levelNumber"] = ZEL_Constants.CurrentlySelectedLevel.ToString() });
+    }
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+using System.Text.Json;
+using PillarPark.Screens;
+using PillarPark.Storage;
+using PillarPark.Vehicles;
+
+namespace PillarPark.Game.Tests.Level;
+
+public sealed class ParkingLevelOneTests : IDisposable
+{
+    readonly GameWorld _world = new(installGame: true);
+
+    public void Dispose() => _world.Dispose();
+
+    bool Shown(string screen) => ScreenManager.Install(_world.Runtime).IsShown(screen, "GamePlay");
+
+    [Fact]
+    public void LevelOne_DrivenFromSpawnToTheBay_IsCleared_Saved_AndReported()
+    {
+        ZEL_Constants.testMode = false;
+        ZEL_Constants.CurrentlySelectedLevel = 1;
+        ZEL_Constants.ModesNumber = 1;
+        _world.Host.Load(GameplayScene.ParkingIndex);
+        _world.Host.Until(() => VehicleSystem.For(_world.Runtime).Player != null, 60, "car spawned");
+        var pilot = new Autopilot(_world.Host);
+        pilot.Drive([new Autopilot.Leg(false, 4, new Vector2(0, -2), new Vector2(0, -22))], () => ZEL_VHX_GamePlayManger.LevelEnded);
+        _world.Host.Until(() => Shown("LevelCleared"), 200, "level cleared");
+        _world.Host.Seconds(2);
+
+        using (var store = _world.ReopenStore())
+        {
+            Assert.Equal(2, store.Load("LAST_UNLOCK_LEVEL1", 0));
+            Assert.Equal(2, store.Load("LAST_UNLOCK_LEVEL", 0));
+            Assert.Equal(1100, store.Load("COINS", 0));
+            Assert.True(store.Load("LEVEL1_FIRST", false));
+        }
+        Assert.Contains("ILevelFinish", _world.Log);
+        _world.Services.Analytics.Dispose();
+        var events = File.ReadAllLines(Path.Combine(_world.DataFolder, "analytics.jsonl"))
+            .Select(l => JsonDocument.Parse(l).RootElement)
+            .Select(e => (e.GetProperty("name").GetString(), e.GetProperty("parameters").GetProperty("levelNumber").GetString()))
+            .ToList();
+        Assert.Equal([("LVL_START_MOD_1", "1"), ("LVL_PASS_MOD_1", "1")], events);
+    }
+}
