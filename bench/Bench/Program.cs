@@ -1,10 +1,15 @@
 namespace PillarPark.Bench;
 
+/// <summary>Prints the benchmark figures, one <c>name: value unit</c> a line. The window figures need a display.</summary>
 static class Program
 {
-    static int Main(string[] args)
+    static int Main()
     {
-        PhysicsBench.Run(Console.Out);
+        var o = Console.Out;
+        RuntimeBench.Run(o);
+        StoreBench.Run(o);
+        PhysicsBench.Run(o);
+        WindowBench.Run(o);
         return 0;
     }
 }
