@@ -46,12 +46,16 @@ static class MenuLook
         glow.Rect.Pivot = new Vector2(0.5f);
     }
 
-    /// <summary>A raised ribbon at the top middle with a title; returns the title's text.</summary>
-    public static Text Ribbon(SceneObject parent, string title, Color color, float width = 760, float y = 40)
+    /// <summary>A raised ribbon with a title, at the top left beside the back button; returns the title's text.</summary>
+    public static Text Ribbon(SceneObject parent, string title, Color color, float width = 700) =>
+        Ribbon(parent, title, color, width, Vector2.Zero, new Vector2(200, 38));
+
+    /// <summary>A raised ribbon with a title at an anchor of <paramref name="parent"/>; returns the title's text.</summary>
+    public static Text Ribbon(SceneObject parent, string title, Color color, float width, Vector2 anchor, Vector2 position)
     {
         var ribbon = WidgetBuilder.Raised(parent, "Ribbon", color, 40);
         ribbon.BlocksPointer = false;
-        ribbon.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, y), new Vector2(width, 130));
+        ribbon.Rect.Place(anchor, position, new Vector2(width, 130));
         var text = WidgetBuilder.Label(ribbon.SceneObject, "Title", title, 68, Color.White);
         text.Rect.SizeDelta = new Vector2(-60, -30);
         text.Rect.AnchoredPosition = new Vector2(0, -6);

@@ -37,7 +37,7 @@ public static class MenuScene
 
         var canvas = WidgetBuilder.Canvas(scene, "Menu Canvas").SceneObject;
         StartScreen.Build(canvas, menu);
-        ModesScreen.Build(canvas, back, menu.modeDatas);
+        ModesScreen.Build(canvas, menu, back, menu.modeDatas);
         LevelSelectionScreen.Build(canvas, back);
         ShowroomScreen.Build(canvas, back);
         MenuTopBar.Build(canvas, menu);

@@ -17,11 +17,11 @@ static class MenuStudio
     public static SceneObject Build(Scene scene)
     {
         var lighting = scene.CreateObject("Lighting").AddComponent<SceneLighting>();
-        lighting.SkyTop = new Color(0.56f, 0.66f, 0.82f);
-        lighting.SkyHorizon = new Color(0.9f, 0.92f, 0.95f);
+        lighting.SkyTop = new Color(0.42f, 0.55f, 0.78f);
+        lighting.SkyHorizon = new Color(0.78f, 0.82f, 0.9f);
         lighting.FogColor = lighting.SkyHorizon;
-        lighting.FogStart = 18;
-        lighting.FogEnd = 60;
+        lighting.FogStart = 45;
+        lighting.FogEnd = 160;
         lighting.Ambient = new Color(0.62f, 0.66f, 0.74f);
         lighting.GroundAmbient = new Color(0.5f, 0.5f, 0.52f);
 
@@ -32,7 +32,7 @@ static class MenuStudio
         light.ShadowStrength = 0.6f;
         sun.Transform.EulerAnglesDegrees = new Vector3(-58, 28, 0);
 
-        Part(scene, "Studio Floor", MeshShapes.Plane(160, 160), new Color(0.86f, 0.87f, 0.9f), Vector3.Zero);
+        Part(scene, "Studio Floor", MeshShapes.Plane(500, 500), new Color(0.44f, 0.48f, 0.57f), Vector3.Zero);
         Part(scene, "Turntable Rim", MeshShapes.Cylinder(3.3f, 0.12f, 64), new Color(0.2f, 0.23f, 0.3f), new Vector3(0, 0.06f, 0));
 
         var pivot = scene.CreateObject("ShowCase Pivot");
@@ -57,8 +57,9 @@ static class MenuStudio
         lens.Far = 200;
         var orbit = camera.AddComponent<ZEL_MoveAroundObject>();
         orbit._target = target.Transform;
-        orbit._distanceFromTarget = 13;
-        orbit._rotationXMinMax = new Vector2(-30, 0);
+        orbit._distanceFromTarget = 16;
+        // Held below the horizon: the first step tips the camera down to look onto the turntable.
+        orbit._rotationXMinMax = new Vector2(-35, -12);
         camera.Transform.Position = target.Transform.Position + new Vector3(0, 0, orbit._distanceFromTarget);
         return pivot;
     }

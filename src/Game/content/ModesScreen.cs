@@ -11,15 +11,16 @@ static class ModesScreen
     /// <summary>Unlocked parking levels that open reverse parking: levels 1 to 5, so after passing level 4.</summary>
     public const int ReverseParkingNeeds = 5;
 
-    public static void Build(SceneObject canvas, ZEL_BackButton back, ModeData[] modes)
+    public static void Build(SceneObject canvas, ZEL_MenuManager menu, ZEL_BackButton back, ModeData[] modes)
     {
         var screen = MenuLook.Screen(canvas, "ModesScreen", backdrop: true).SceneObject;
         MenuLook.Ribbon(screen, "Choose a mode", Palette.Purple);
-        MenuLook.BackButton(screen, back);
+        // Leaving the modes for the title is the menu's one interstitial: rare, and never between the player and a level.
+        MenuLook.BackButton(screen, back).Clicked.Add(menu.ShowInterStialADMainMen);
 
         var page = WidgetBuilder.Layer(screen, "Page 1").SceneObject;
-        Card(page, modes, GameplayScene.ParkingIndex, Palette.Blue, Sprites.ArrowUp, "Drive in forwards", new Vector2(-360, 60), null);
-        Card(page, modes, GameplayScene.ReverseParkingIndex, Palette.Orange, Sprites.ArrowDown, "Back into the bay",
+        Card(page, modes, GameplayScene.ParkingIndex, Palette.Blue, Sprites.ArrowRight, "Drive in forwards", new Vector2(-360, 60), null);
+        Card(page, modes, GameplayScene.ReverseParkingIndex, Palette.Orange, Sprites.ArrowLeft, "Back into the bay",
             new Vector2(360, 60), GameplayScene.ParkingIndex);
         var pages = screen.AddComponent<ZEL_ModesSelection>();
         pages.Pages = [page];
@@ -56,12 +57,16 @@ static class ModesScreen
         about.Wrap = false;
         if (prerequisite is not { } needed) return;
 
-        var locked = WidgetBuilder.Panel(card.SceneObject, "Locked", new Color(0.05f, 0.07f, 0.18f, 0.72f), 60);
+        var locked = WidgetBuilder.Panel(card.SceneObject, "Locked", new Color(0.05f, 0.07f, 0.18f, 0.5f), 60);
         locked.Rect.Stretch();
-        WidgetBuilder.Icon(locked.SceneObject, "Padlock", Sprites.Padlock, 190).Rect.AnchoredPosition = new Vector2(0, -90);
-        var why = WidgetBuilder.Label(locked.SceneObject, "Why", "Unlock " + ReverseParkingNeeds + " levels in " + modes[needed].ModeName, 46,
-            Color.White);
-        why.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(540, 130));
+        WidgetBuilder.Icon(locked.SceneObject, "Padlock", Sprites.Padlock, 190).Rect.AnchoredPosition = new Vector2(0, -110);
+        var plate = WidgetBuilder.Panel(locked.SceneObject, "Why Plate", Palette.Night, 36);
+        plate.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -64), new Vector2(560, 104));
+        var why = WidgetBuilder.Label(plate.SceneObject, "Why", "Unlock " + ReverseParkingNeeds + " levels in " + modes[needed].ModeName, 42,
+            Palette.Yellow);
+        why.Rect.Stretch(16);
+        why.ShrinkToFit = true;
+        why.Wrap = false;
         choice.LockedImage = locked.SceneObject;
     }
 }

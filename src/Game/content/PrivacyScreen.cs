@@ -19,8 +19,8 @@ static class PrivacyScreen
     {
         var screen = MenuLook.Screen(canvas, "Privacypolicy", backdrop: true, stacked: false).SceneObject;
         WidgetBuilder.Panel(screen, "Shade", Palette.Shade, 0).Rect.Stretch(-40);
-        var card = MenuLook.Card(screen, "Card", new Vector2(0.5f), new Vector2(0, 30), new Vector2(1240, 800)).SceneObject;
-        MenuLook.Ribbon(card, "Privacy policy", Palette.Teal, 700, -60);
+        var card = MenuLook.Card(screen, "Card", new Vector2(0.5f), new Vector2(0, -10), new Vector2(1240, 780)).SceneObject;
+        MenuLook.Ribbon(card, "Privacy policy", Palette.Teal, 700, new Vector2(0.5f, 0), new Vector2(0, -60));
 
         var body = WidgetBuilder.Label(card, "Policy", Policy, 44, Palette.Ink, TextAlign.TopLeft);
         body.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 120), new Vector2(1080, 440));

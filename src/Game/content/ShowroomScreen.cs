@@ -16,9 +16,9 @@ static class ShowroomScreen
         var showroom = screen.AddComponent<ZEL_Selectable_Info>();
         MenuLook.BackButton(screen, back);
 
-        var card = MenuLook.Card(screen, "Car Card", new Vector2(0, 0.5f), new Vector2(50, 40), new Vector2(560, 760)).SceneObject;
+        var card = MenuLook.Card(screen, "Car Card", new Vector2(0, 0.5f), new Vector2(50, 30), new Vector2(500, 740)).SceneObject;
         var name = WidgetBuilder.Label(card, "Car Name", "", 64, Palette.Ink);
-        name.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(500, 90));
+        name.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(440, 90));
         name.ShrinkToFit = true;
         name.Wrap = false;
         showroom.SelectableName = name;
@@ -44,22 +44,22 @@ static class ShowroomScreen
         showroom.PriceText = price;
 
         var buy = MenuLook.IconLabelButton(card, "Buy", Sprites.Coin, "BUY", Palette.Orange, new Vector2(0.5f, 1), new Vector2(0, -50),
-            new Vector2(440, 130), 60);
+            new Vector2(400, 130), 60);
         buy.Clicked.Add(showroom.BuyObject);
         showroom.buyBtn = buy.SceneObject;
         var use = MenuLook.IconLabelButton(card, "Use", Sprites.Check, "SELECT", Palette.Green, new Vector2(0.5f, 1), new Vector2(0, -50),
-            new Vector2(440, 130), 60);
+            new Vector2(400, 130), 60);
         use.Clicked.Add(showroom.UseObject);
         showroom.UseBtn = use.SceneObject;
 
         var previous = WidgetBuilder.IconButton(screen, "Previous Car", Sprites.ArrowLeft, Palette.Blue, 130);
-        previous.Rect.Place(new Vector2(0.5f, 1), new Vector2(-330, -50), new Vector2(130));
+        previous.Rect.Place(new Vector2(0.5f), new Vector2(-300, 290), new Vector2(130));
         previous.Clicked.Add(() => showroom.NextPrivious(-1));
         var next = WidgetBuilder.IconButton(screen, "Next Car", Sprites.ArrowRight, Palette.Blue, 130);
-        next.Rect.Place(new Vector2(0.5f, 1), new Vector2(330, -50), new Vector2(130));
+        next.Rect.Place(new Vector2(0.5f), new Vector2(300, 290), new Vector2(130));
         next.Clicked.Add(() => showroom.NextPrivious(1));
         var hint = WidgetBuilder.Label(screen, "Turn Hint", "Drag the car to turn it", 40, Palette.Ink with { A = 0.7f });
-        hint.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -85), new Vector2(480, 60));
+        hint.Rect.Place(new Vector2(0.5f), new Vector2(0, 290), new Vector2(420, 60));
         hint.ShrinkToFit = true;
 
         // Last child, so the card's widgets exist when the showroom fills them.
@@ -72,13 +72,13 @@ static class ShowroomScreen
     static ZEL_PropertyFill Bar(SceneObject card, int k)
     {
         var row = WidgetBuilder.Child(card, BarNames[k] + " Bar");
-        row.Place(new Vector2(0.5f, 0), new Vector2(0, 170 + k * 120), new Vector2(480, 100));
+        row.Place(new Vector2(0.5f, 0), new Vector2(0, 170 + k * 120), new Vector2(420, 100));
         var fill = row.SceneObject.AddComponent<ZEL_PropertyFill>();
         var label = WidgetBuilder.Label(row.SceneObject, "Name", BarNames[k], 40, Palette.Grey, TextAlign.Left);
         label.Rect.Place(new Vector2(0, 0), Vector2.Zero, new Vector2(300, 50));
         fill.PropertyName = label;
         var track = WidgetBuilder.Panel(row.SceneObject, "Track", new Color(0.85f, 0.87f, 0.93f), 18);
-        track.Rect.Place(new Vector2(0, 1), Vector2.Zero, new Vector2(480, 36));
+        track.Rect.Place(new Vector2(0, 1), Vector2.Zero, new Vector2(420, 36));
         var bar = WidgetBuilder.Child(track.SceneObject, "Fill").Stretch().SceneObject.AddComponent<Image>();
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;

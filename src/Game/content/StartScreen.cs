@@ -28,7 +28,6 @@ static class StartScreen
 
         var play = MenuLook.IconLabelButton(screen, "Play", Sprites.Play, "PLAY", Palette.Green, new Vector2(0.5f), new Vector2(0, 90),
             new Vector2(560, 180), 84);
-        play.Clicked.Add(menu.ShowInterStialADMainMen);
         play.Clicked.Add(() =>
         {
             screens.Show("ModesScreen", MenuLook.Category);
@@ -44,21 +43,22 @@ static class StartScreen
 
         var row = new (string Name, string Label, Color Color, Action Click)[]
         {
-            ("Rate Us", "Rate us", Palette.Yellow, menu.RateUs),
-            ("Share", "Share", Palette.Purple, () => menu.ShareGameLink(ShareMessage)),
-            ("Privacy Policy", "Privacy", Palette.Teal, () => screens.Show("Privacypolicy", MenuLook.Category)),
+            ("Rate Us", "Rate us", Palette.Purple, menu.RateUs),
+            ("Share", "Share", Palette.Teal, () => menu.ShareGameLink(ShareMessage)),
+            ("Privacy Policy", "Privacy", Palette.Blue, () => screens.Show("Privacypolicy", MenuLook.Category)),
             ("Quit", "Quit", Palette.Red, menu.Exit),
         };
         for (var i = 0; i < row.Length; i++)
         {
             var entry = row[i];
-            var button = MenuLook.Button(screen, entry.Name, entry.Label, entry.Color, new Vector2(0, 1),
-                new Vector2(48 + i * 300, -48), new Vector2(270, 110), 44);
+            // A column at the left edge, clear of the banner along the bottom.
+            var button = MenuLook.Button(screen, entry.Name, entry.Label, entry.Color, Vector2.Zero,
+                new Vector2(48, 430 + i * 125), new Vector2(280, 105), 44);
             button.Clicked.Add(entry.Click);
         }
 
-        var video = MenuLook.IconLabelButton(screen, "Free Coins", Sprites.Coin, "+" + VideoCoins + " free", Palette.Orange, Vector2.One,
-            new Vector2(-48, -48), new Vector2(400, 130), 52);
+        var video = MenuLook.IconLabelButton(screen, "Free Coins", Sprites.Coin, "+" + VideoCoins + " free", Palette.Orange, new Vector2(1, 0.5f),
+            new Vector2(-48, 120), new Vector2(400, 130), 52);
         video.Clicked.Add(() => menu.WatchVideoAddCoins(VideoCoins));
     }
 }
