@@ -9,6 +9,8 @@ static class Program
         RuntimeBench.Run(o);
         StoreBench.Run(o);
         PhysicsBench.Run(o);
+        UiBench.Run(o);
+        PhysicsBench.Run(o);
         WindowBench.Run(o);
         return 0;
     }
