@@ -10,7 +10,6 @@ static class Program
         StoreBench.Run(o);
         PhysicsBench.Run(o);
         UiBench.Run(o);
-        PhysicsBench.Run(o);
         WindowBench.Run(o);
         return 0;
     }
