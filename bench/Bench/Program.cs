@@ -8,6 +8,8 @@ static class Program
         var o = Console.Out;
         RuntimeBench.Run(o);
         StoreBench.Run(o);
+        PhysicsBench.Run(o);
+        UiBench.Run(o);
         WindowBench.Run(o);
         return 0;
     }
