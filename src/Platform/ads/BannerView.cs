@@ -13,7 +13,10 @@ public sealed class BannerView : Ad
         Position = position;
     }
 
+    /// <summary>The standard size the banner was made with.</summary>
     public BannerSize Size { get; }
+
+    /// <summary>The position code the banner sits at.</summary>
     public BannerPosition Position { get; }
 
     /// <summary>Whether the banner should be in the window when loaded.</summary>
@@ -22,6 +25,9 @@ public sealed class BannerView : Ad
     /// <summary>Whether the banner is in the window now.</summary>
     public bool IsVisible => IsShown && State == AdState.Loaded;
 
+    /// <summary>Puts the banner in the window (once it is loaded).</summary>
     public void Show() => IsShown = true;
+
+    /// <summary>Takes the banner out of the window; it stays loaded.</summary>
     public void Hide() => IsShown = false;
 }

@@ -18,12 +18,16 @@ public sealed class HudNavigationDisplay : Component, IOverlayDraw
     static readonly Color PlayerColor = Color.FromHex("#3d8bff");
     HudNavigation? _navigation;
 
+    /// <summary>The corner the minimap sits in.</summary>
     public MinimapCorner Corner { get; set; } = MinimapCorner.TopRight;
 
     /// <summary>World units from the minimap's centre to its rim.</summary>
     public float MapRange { get; set; } = 60f;
 
+    /// <summary>Whether the minimap is drawn.</summary>
     public bool ShowMinimap { get; set; } = true;
+
+    /// <summary>Whether the compass bar is drawn along the top.</summary>
     public bool ShowCompassBar { get; set; } = true;
 
     /// <summary>With the game's own interface, below effects, ads and toasts.</summary>

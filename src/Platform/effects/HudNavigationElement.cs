@@ -17,6 +17,7 @@ public sealed class HudNavigationElement : Component
     /// <summary>Drawn larger, as a ringed flag: the place the player is heading for.</summary>
     public bool IsGoal { get; set; }
 
+    /// <summary>Colour of the element's mark.</summary>
     public Color Color { get; set; } = new(1f, 0.3f, 0.25f);
 
     /// <summary>Hides the element in the radar, the minimap and the compass bar.</summary>

@@ -1,13 +1,15 @@
 using System.Numerics;
 using PillarPark.Engine;
+using PillarPark.Rendering;
 
 namespace PillarPark.Effects;
 
 /// <summary>
 /// A one-off burst of particles flying out from its object under gravity on game time; the object goes away when the
-/// burst is over. The renderer draws each particle as a small camera-facing disc of <see cref="SizeAt"/>.
+/// burst is over. Each particle is drawn as a disc of <see cref="SizeAt"/> seen through the main camera, over the 3D
+/// scene and under the widgets.
 /// </summary>
-public sealed class ParticleBurst : Component, IEveryFrame
+public sealed class ParticleBurst : Component, IEveryFrame, IScreenDrawer
 {
     BurstParticle[] _particles = [];
     float _age;
@@ -66,7 +68,24 @@ public sealed class ParticleBurst : Component, IEveryFrame
         if (_age >= Lifetime) Runtime.Destroy(SceneObject);
     }
 
-    protected override void Enabled() => RenderedEffects.Install(Runtime).Add(this);
+    public void DrawScreen(IDrawSurface surface)
+    {
+        var camera = Camera.Main(Runtime);
+        if (camera == null || _particles.Length == 0) return;
+        var colour = ColorAt;
+        var radius = SizeAt / 2;
+        var height = surface.Size.Y;
+        var focal = height / (2 * MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * MathF.PI / 360f));
+        for (var i = 0; i < _particles.Length; i++)
+        {
+            var p = camera.WorldToScreenPoint(_particles[i].Position);
+            if (p.Z <= camera.Near) continue;
+            var pixels = camera.Orthographic ? radius * height / (2 * camera.OrthographicSize) : radius * focal / p.Z;
+            surface.FillCircle(new Vector2(p.X, p.Y), Math.Max(1f, pixels), colour);
+        }
+    }
 
-    protected override void Disabled() => RenderedEffects.Install(Runtime).Remove(this);
+    protected override void Enabled() => RenderRegistry.Of(Runtime).AddScreenDrawer(this);
+
+    protected override void Disabled() => RenderRegistry.Of(Runtime).RemoveScreenDrawer(this);
 }

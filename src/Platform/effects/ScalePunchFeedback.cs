@@ -20,6 +20,7 @@ public sealed class ScalePunchFeedback : IFeedbackEffect
     /// <summary>Peak growth as a share of the scale (0.25 grows by a quarter).</summary>
     public float Amount { get; set; } = 0.25f;
 
+    /// <summary>Seconds of game time from the swell back to the original scale.</summary>
     public float Seconds { get; set; } = 0.3f;
 
     public void Play(FeedbackSet set)

@@ -10,8 +10,13 @@ public sealed class Toast
         Length = length;
     }
 
+    /// <summary>The activity that shows it.</summary>
     public PlatformActivity Activity { get; }
+
+    /// <summary>The line shown.</summary>
     public string Text { get; }
+
+    /// <summary>How long it stays.</summary>
     public ToastLength Length { get; }
 
     /// <summary>Seconds the toast stays on screen.</summary>

@@ -7,13 +7,15 @@ public sealed class FullScreenAdTests
 {
     readonly AdFixture _f = new();
 
-    /// <summary>Reads the pointer as the game's widgets would, every frame.</summary>
+    /// <summary>Reads the pointer and the pause key as the game would, every frame.</summary>
     sealed class GameClicks : Component, IEveryFrame
     {
         public int Presses { get; private set; }
+        public int PauseKeys { get; private set; }
         public void EveryFrame()
         {
             if (Runtime.Input.GetPointerDown(PointerButton.Left)) Presses++;
+            if (Runtime.Input.GetKeyDown(Key.Escape)) PauseKeys++;
         }
     }
 
@@ -99,6 +101,7 @@ public sealed class FullScreenAdTests
     [Fact]
     public void GameTimeStandsStill_WhileAnAdIsOnScreen_AndComesBackAfter()
     {
+        var game = _f.Runtime.CreateObject("game").AddComponent<GameClicks>();
         var ad = _f.Loaded(_f.Interstitial());
         ad.Show();
         var before = _f.Runtime.Clock.GameTime;
@@ -107,6 +110,7 @@ public sealed class FullScreenAdTests
         _f.Host.Input.Tap(Key.Escape);
         _f.Host.Frames(2);
         Assert.Null(_f.Network.OnScreen);
+        Assert.Equal(0, game.PauseKeys);
         Assert.Equal(1f, _f.Runtime.Clock.TimeScale);
         _f.Host.Seconds(1);
         Assert.True(_f.Runtime.Clock.GameTime > before + 0.9f);

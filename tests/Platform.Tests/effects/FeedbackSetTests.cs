@@ -1,6 +1,7 @@
 using System.Numerics;
 using PillarPark.Effects;
 using PillarPark.Engine;
+using PillarPark.Rendering;
 
 namespace PillarPark.Platform.Tests.Effects;
 
@@ -46,7 +47,7 @@ public sealed class FeedbackSetTests
         Assert.Same(clip, _runtime.Audio.LastOneShot);
         var burst = _runtime.FindComponent<ParticleBurst>()!;
         Assert.Equal(12, burst.Particles.Length);
-        Assert.Contains(burst, RenderedEffects.Install(_runtime).ParticleBursts);
+        Assert.Contains(burst, RenderRegistry.Of(_runtime).ScreenDrawers);
         Assert.NotNull(_runtime.FindComponent<ScreenFlash>());
         _host.Seconds(0.05);
         Assert.True(_coin.Transform.LocalScale.X > 1.3f, "the punch swells");
@@ -54,7 +55,7 @@ public sealed class FeedbackSetTests
         _host.Seconds(0.65);
         Assert.Equal(Vector3.One, _coin.Transform.LocalScale);
         Assert.Equal(1, Roots);
-        Assert.Empty(RenderedEffects.Install(_runtime).ParticleBursts);
+        Assert.DoesNotContain(burst, RenderRegistry.Of(_runtime).ScreenDrawers);
     }
 
     [Fact]
@@ -68,5 +69,24 @@ public sealed class FeedbackSetTests
         set.Play();
         _host.Seconds(0.5);
         Assert.Equal(new Vector3(2, 2, 2), _coin.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void Burst_IsDrawnWhereTheMainCameraSeesIt_SmallerFurtherAway()
+    {
+        _runtime.CreateObject("camera").AddComponent<Camera>();
+        float RadiusAt(float distance)
+        {
+            var holder = _runtime.CreateObject("burst");
+            holder.Transform.Position = new Vector3(0, 0, -distance);
+            var burst = holder.AddComponent<ParticleBurst>();
+            burst.Emit(1, speed: 0);
+            var surface = new RecordingSurface(new Vector2(1280, 720));
+            burst.DrawScreen(surface);
+            var disc = Assert.Single(surface.Circles);
+            Assert.Equal(new Vector2(640, 360), disc.At);
+            return disc.Size;
+        }
+        Assert.Equal(RadiusAt(5) / 2, RadiusAt(10), 3);
     }
 }
