@@ -5,7 +5,7 @@ cd "$(dirname "$0")"
 
 dotnet test PillarPark.slnx
 
-smoke=(dotnet run --project tests/Smoke --no-build)
+smoke=(dotnet run --project tests/Smoke)
 if command -v xvfb-run >/dev/null; then
   xvfb-run -a -s "-screen 0 1280x720x24" "${smoke[@]}"
 elif [ -n "${DISPLAY:-}${WAYLAND_DISPLAY:-}" ]; then

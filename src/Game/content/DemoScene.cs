@@ -21,8 +21,9 @@ public static class DemoScene
         scene.CreateObject("Lighting").AddComponent<SceneLighting>();
         yield return 0.3f;
 
-        Shape(scene, "Ground", MeshShapes.Plane(600f, 600f), new Color(0.40f, 0.62f, 0.30f), Vector3.Zero);
-        Shape(scene, "Asphalt", MeshShapes.Box(new Vector3(8f, 0.05f, 30f)), new Color(0.32f, 0.33f, 0.36f), new Vector3(0f, 0.025f, 0f));
+        // Flat ground casts nothing; leaving it out of the shadow pass saves a full-map fill.
+        Shape(scene, "Ground", MeshShapes.Plane(600f, 600f), new Color(0.40f, 0.62f, 0.30f), Vector3.Zero).CastShadows = false;
+        Shape(scene, "Asphalt", MeshShapes.Box(new Vector3(8f, 0.05f, 30f)), new Color(0.32f, 0.33f, 0.36f), new Vector3(0f, 0.025f, 0f)).CastShadows = false;
         yield return 0.6f;
 
         Shape(scene, "Crate", MeshShapes.Box(new Vector3(1.6f, 1.6f, 1.6f)), new Color(0.95f, 0.62f, 0.20f), new Vector3(-3.5f, 0.8f, 0f));
@@ -33,12 +34,13 @@ public static class DemoScene
         yield return 1f;
     }
 
-    static void Shape(Scene scene, string name, Mesh mesh, Color color, Vector3 position)
+    static MeshRenderer Shape(Scene scene, string name, Mesh mesh, Color color, Vector3 position)
     {
         var o = scene.CreateObject(name);
         o.Transform.Position = position;
         var r = o.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
         r.Material = new Material(name, color);
+        return r;
     }
 }

@@ -42,6 +42,9 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
             SolveMode = SolveMode.Deterministic,
             SubstepCount = 4,
             SolverIterations = (4, 2),
+            // Below 4 m/s a body moves 8 cm a step and cannot tunnel; sweeping slow pushes (cars shoving each other)
+            // only costs time.
+            CcdVelocityThreshold = 4f,
         };
         _layers = new LayerFilter(this);
         World.BroadPhaseFilter = _layers;

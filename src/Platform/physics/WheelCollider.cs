@@ -77,8 +77,8 @@ public sealed class WheelCollider : Component
     /// <summary>Whether the tyre touched the ground in the last step.</summary>
     public bool IsGrounded => Grounded && Compression > 0f;
 
-    /// <summary>Spin in rad/s, positive rolling forward.</summary>
-    public float AngularVelocity { get; internal set; }
+    /// <summary>Spin in rad/s, positive rolling forward; set it with the body's velocity to start a car rolling.</summary>
+    public float AngularVelocity { get; set; }
 
     /// <summary>Spin in revolutions per minute.</summary>
     public float Rpm => AngularVelocity * 60f / (2f * MathF.PI);

@@ -37,6 +37,9 @@ sealed unsafe class LitShader : IDisposable
         _white = _material.Maps[0].Texture;
     }
 
+    /// <summary>Whether the program compiled; the library falls back to its flat default program when not.</summary>
+    public bool Compiled => _shader.Id != Rlgl.GetShaderIdDefault();
+
     /// <summary>The library material that carries this program, the surface's texture and colour, and the shadow map.</summary>
     public Raylib_cs.Material Material => _material;
 

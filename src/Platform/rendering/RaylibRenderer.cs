@@ -34,6 +34,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         _registry = RenderRegistry.Of(runtime);
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _lit = new LitShader();
+        if (!_lit.Compiled) runtime.Log.Write("The lit shader did not compile: surfaces are drawn flat");
         _depthMaterial = Raylib.LoadMaterialDefault();
         _depthMaterial.Shader = Raylib.LoadShaderFromMemory(Shaders.PositionVertex, Shaders.DepthFragment);
         _sky = new SkyShader();
@@ -79,7 +80,6 @@ public sealed unsafe class RaylibRenderer : IDisposable
         Raylib.ClearBackground(ToLibrary(camera.ClearColor));
         var view = camera.ViewMatrix;
         var projection = GlMath.Projection(camera);
-        if (camera.ClearToSky && lighting != null) _sky.Draw(view * projection, width, height, lighting);
         _lit.SetFrame(camera.Transform.Position, sun, lighting, shadows, lightDraw);
         _lit.ShadowTexture = _shadowMap?.Depth ?? _white;
 
@@ -89,8 +89,12 @@ public sealed unsafe class RaylibRenderer : IDisposable
         Rlgl.EnableDepthTest();
         var frustum = Frustum.Of(camera);
         var eye = camera.Transform.Position;
+        // Opaque surfaces ignore their texture's alpha.
+        Rlgl.DisableColorBlend();
         var blended = DrawOpaque(frustum, eye);
+        Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
+        if (camera.ClearToSky && lighting != null) _sky.Draw(view * projection, lighting);
         DrawBlended(blended);
         DrawSprites(frustum, eye);
         Rlgl.EnableDepthMask();

@@ -55,21 +55,34 @@ static class Shaders
         uniform int unlit;
         out vec4 finalColor;
 
-        // Share of sunlight blocked, from a 4x4 percentage-closer filter over the shadow map.
-        float shadowAt(vec3 n, float facing)
+        float blockedAt(vec3 p, float bias, vec2 offset)
+        {
+            return p.z - bias > texture(texture1, p.xy + offset * shadowTexel).r ? 1.0 : 0.0;
+        }
+
+        // Share of sunlight blocked, from a 4x4 percentage-closer filter over the shadow map; where the four corner
+        // taps agree the pixel is wholly in or out of shadow and the other twelve are skipped.
+        float shadowAt(float facing)
         {
             vec3 p = fragLight.xyz / fragLight.w * 0.5 + 0.5;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 0.0;
             float bias = shadowTexel * (1.0 + 2.5 * (1.0 - facing));
-            float blocked = 0.0;
-            for (int x = 0; x < 4; x++)
-                for (int y = 0; y < 4; y++)
-                {
-                    vec2 offset = (vec2(x, y) - 1.5) * shadowTexel;
-                    blocked += p.z - bias > texture(texture1, p.xy + offset).r ? 1.0 : 0.0;
-                }
+            float corners = blockedAt(p, bias, vec2(-1.5, -1.5)) + blockedAt(p, bias, vec2(1.5, -1.5))
+                + blockedAt(p, bias, vec2(-1.5, 1.5)) + blockedAt(p, bias, vec2(1.5, 1.5));
+            float blocked = corners / 4.0;
+            if (corners > 0.0 && corners < 4.0)
+            {
+                blocked = corners;
+                for (int x = 0; x < 4; x++)
+                    for (int y = 0; y < 4; y++)
+                    {
+                        if ((x == 0 || x == 3) && (y == 0 || y == 3)) continue;
+                        blocked += blockedAt(p, bias, vec2(x, y) - 1.5);
+                    }
+                blocked /= 16.0;
+            }
             float fade = smoothstep(0.85, 1.0, max(abs(p.x - 0.5), abs(p.y - 0.5)) * 2.0);
-            return blocked / 16.0 * (1.0 - fade);
+            return blocked * (1.0 - fade);
         }
 
         void main()
@@ -83,7 +96,7 @@ static class Shaders
                 float facing = dot(n, -sunDirection);
                 float direct = max(facing, 0.0);
                 float shadow = 0.0;
-                if (shadowsOn == 1 && receiveShadows == 1 && direct > 0.0) shadow = shadowAt(n, direct) * shadowStrength;
+                if (shadowsOn == 1 && receiveShadows == 1 && direct > 0.0) shadow = shadowAt(direct) * shadowStrength;
                 vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
                 color = base.rgb * (ambient + sunColor * direct * (1.0 - shadow));
             }
@@ -105,6 +118,13 @@ static class Shaders
         #version 330
         out vec4 finalColor;
         void main() { finalColor = vec4(1.0); }
+        """;
+
+    // A rectangle given in clip space, pushed to the far plane so it only fills pixels no surface has covered.
+    public const string SkyVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        void main() { gl_Position = vec4(vertexPosition.xy, 1.0, 1.0); }
         """;
 
     // The view direction of each pixel, from the inverse of the camera's view-projection, picks the gradient.

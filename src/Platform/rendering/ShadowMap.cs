@@ -29,23 +29,21 @@ sealed unsafe class ShadowMap : IDisposable
     /// <summary>Makes the map, or null (with the reason) when the GPU refuses the framebuffer.</summary>
     public static ShadowMap? Create(out string? failure)
     {
+        failure = null;
         var fbo = Rlgl.LoadFramebuffer();
-        // A small colour target beside the depth texture keeps the framebuffer complete on every GL 3.3 driver.
-        var colour = Rlgl.LoadTexture(null, Size, Size, PixelFormat.UncompressedGrayscale, 1);
-        Rlgl.FramebufferAttach(fbo, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         var depthId = Rlgl.LoadTextureDepth(Size, Size, false);
         Rlgl.FramebufferAttach(fbo, depthId, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         var depth = new Texture2D { Id = depthId, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR32 };
-        if (!Rlgl.FramebufferComplete(fbo))
-        {
-            Rlgl.UnloadFramebuffer(fbo);
-            Rlgl.UnloadTexture(colour);
-            Rlgl.UnloadTexture(depthId);
-            failure = "Shadows are off: the shadow framebuffer is not supported";
-            return null;
-        }
-        failure = null;
-        return new ShadowMap(fbo, colour, depth);
+        if (Rlgl.FramebufferComplete(fbo)) return new ShadowMap(fbo, 0, depth);
+        // Some GL 3.3 drivers want a colour target too; a one-channel one is the cheapest.
+        var colour = Rlgl.LoadTexture(null, Size, Size, PixelFormat.UncompressedGrayscale, 1);
+        Rlgl.FramebufferAttach(fbo, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        if (Rlgl.FramebufferComplete(fbo)) return new ShadowMap(fbo, colour, depth);
+        Rlgl.UnloadFramebuffer(fbo);
+        Rlgl.UnloadTexture(colour);
+        Rlgl.UnloadTexture(depthId);
+        failure = "Shadows are off: the shadow framebuffer is not supported";
+        return null;
     }
 
     /// <summary>
@@ -78,7 +76,7 @@ sealed unsafe class ShadowMap : IDisposable
     public void Dispose()
     {
         Rlgl.UnloadFramebuffer(Framebuffer);
-        Rlgl.UnloadTexture(_colour);
+        if (_colour != 0) Rlgl.UnloadTexture(_colour);
         Rlgl.UnloadTexture(Depth.Id);
     }
 }

@@ -4,7 +4,7 @@ using Raylib_cs;
 
 namespace PillarPark.Rendering;
 
-/// <summary>Fills the background with the sky gradient of the camera's view.</summary>
+/// <summary>Fills the background with the sky gradient of the camera's view; drawn after opaque surfaces, with depth test.</summary>
 sealed class SkyShader : IDisposable
 {
     readonly Shader _shader;
@@ -12,14 +12,14 @@ sealed class SkyShader : IDisposable
 
     public SkyShader()
     {
-        _shader = Raylib.LoadShaderFromMemory(Shaders.PositionVertex, Shaders.SkyFragment);
+        _shader = Raylib.LoadShaderFromMemory(Shaders.SkyVertex, Shaders.SkyFragment);
         _inverseViewProj = Raylib.GetShaderLocation(_shader, "inverseViewProj");
         _screenSize = Raylib.GetShaderLocation(_shader, "screenSize");
         _skyTop = Raylib.GetShaderLocation(_shader, "skyTop");
         _skyHorizon = Raylib.GetShaderLocation(_shader, "skyHorizon");
     }
 
-    public void Draw(Matrix4x4 viewProjection, int width, int height, SceneLighting lighting)
+    public void Draw(Matrix4x4 viewProjection, SceneLighting lighting)
     {
         if (!Matrix4x4.Invert(viewProjection, out var inverse)) return;
         Raylib.SetShaderValueMatrix(_shader, _inverseViewProj, GlMath.ToLibrary(inverse));
@@ -27,7 +27,10 @@ sealed class SkyShader : IDisposable
         Raylib.SetShaderValue(_shader, _skyTop, Rgb(lighting.SkyTop), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _skyHorizon, Rgb(lighting.SkyHorizon), ShaderUniformDataType.Vec3);
         Raylib.BeginShaderMode(_shader);
-        Raylib.DrawRectangle(0, 0, width, height, Raylib_cs.Color.White);
+        Rlgl.DisableBackfaceCulling();
+        Raylib.DrawRectangleRec(new Rectangle(-1, -1, 2, 2), Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
         Raylib.EndShaderMode();
     }
 

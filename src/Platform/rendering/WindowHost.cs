@@ -35,7 +35,8 @@ public sealed class WindowHost : IDisposable
             runtime.Log.Write("No display: the window cannot be opened");
             return null;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The log carries the game's own lines; the library speaks only of errors.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(Width, Height, title);
         if (!Raylib.IsWindowReady())

@@ -46,7 +46,8 @@ public sealed class ScreenManager : IRuntimeSystem
     public void Show(string name, string category)
     {
         if (!Match(name, category)) return;
-        foreach (var e in _matches) ShowElement(e);
+        // Show callbacks may show and hide other elements, which reuses the match list.
+        foreach (var e in _matches.ToArray()) ShowElement(e);
     }
 
     /// <summary>Hides every live element with this name and category; hidden ones stay as they are.</summary>

@@ -13,7 +13,7 @@ public sealed class Image : Graphic
     float _fill = 1;
     RadialFill? _radial;
 
-    public WidgetSprite? Sprite { get; set; }
+    public Sprite? Sprite { get; set; }
     public ImageType Type { get; set; } = ImageType.Simple;
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
 
@@ -43,7 +43,7 @@ public sealed class Image : Graphic
     public void SetNativeSize()
     {
         if (Sprite == null) return;
-        Rect.SizeDelta = Sprite.NativeSize;
+        Rect.SizeDelta = Sprite.Source.Size;
     }
 
     protected internal override void Draw(IDrawSurface surface)
@@ -65,7 +65,7 @@ public sealed class Image : Graphic
                 DrawFilled(surface, Fit(rect), color);
                 break;
             default:
-                DrawWhole(surface, Sprite.Rect, Fit(rect), color);
+                DrawWhole(surface, Sprite.Source, Fit(rect), color);
                 break;
         }
     }
@@ -75,13 +75,13 @@ public sealed class Image : Graphic
         if (AlphaHitThreshold <= 0 || Sprite == null) return true;
         var rect = Type == ImageType.Sliced ? Rect.WindowRect : Fit(Rect.WindowRect);
         if (!rect.Contains(point)) return false;
-        var s = Sprite.Rect;
+        var s = Sprite.Source;
         float x, y;
         if (Type == ImageType.Sliced)
         {
             var b = Borders(rect);
-            x = SliceToSource(point.X - rect.X, rect.Width, b.X, b.Z, Sprite.Border.X, Sprite.Border.Z, s.Width);
-            y = SliceToSource(point.Y - rect.Y, rect.Height, b.Y, b.W, Sprite.Border.Y, Sprite.Border.W, s.Height);
+            x = SliceToSource(point.X - rect.X, rect.Width, b.X, b.Z, Sprite.Border.Left, Sprite.Border.Right, s.Width);
+            y = SliceToSource(point.Y - rect.Y, rect.Height, b.Y, b.W, Sprite.Border.Top, Sprite.Border.Bottom, s.Height);
         }
         else
         {
@@ -111,7 +111,7 @@ public sealed class Image : Graphic
     void DrawFilled(IDrawSurface surface, Rect rect, Color color)
     {
         if (_fill <= 0) return;
-        var s = Sprite!.Rect;
+        var s = Sprite!.Source;
         switch (FillMethod)
         {
             case FillMethod.Horizontal:
@@ -140,8 +140,8 @@ public sealed class Image : Graphic
 
     void DrawSliced(IDrawSurface surface, Rect rect, Color color)
     {
-        var s = Sprite!.Rect;
-        var border = Sprite.Border;
+        var s = Sprite!.Source;
+        var border = Edges(Sprite.Border);
         var b = Borders(rect);
         // Columns and rows of the nine pieces, in source and in target space.
         Span<float> sx = stackalloc float[] { s.X, s.X + border.X, s.XMax - border.Z, s.XMax };
@@ -162,12 +162,15 @@ public sealed class Image : Graphic
     Vector4 Borders(Rect rect)
     {
         var scale = SliceScale * Rect.WindowScale.Y;
-        var b = Sprite!.Border * scale;
+        var b = Edges(Sprite!.Border) * scale;
         var fitX = b.X + b.Z > rect.Width ? rect.Width / (b.X + b.Z) : 1;
         var fitY = b.Y + b.W > rect.Height ? rect.Height / (b.Y + b.W) : 1;
         var fit = Math.Min(fitX, fitY);
         return b * fit;
     }
+
+    /// <summary>A border as left, top, right, bottom in X, Y, Z, W.</summary>
+    static Vector4 Edges(SpriteBorder b) => new(b.Left, b.Top, b.Right, b.Bottom);
 
     static float SliceToSource(float at, float size, float startB, float endB, float startS, float endS, float sourceSize)
     {
@@ -180,7 +183,7 @@ public sealed class Image : Graphic
     Rect Fit(Rect rect)
     {
         if (!PreserveAspect || Sprite == null || rect.Width <= 0 || rect.Height <= 0) return rect;
-        var aspect = Sprite.Rect.Width / Sprite.Rect.Height;
+        var aspect = Sprite.Source.Width / Sprite.Source.Height;
         if (rect.Width / rect.Height > aspect)
         {
             var w = rect.Height * aspect;

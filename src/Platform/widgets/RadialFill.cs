@@ -11,14 +11,14 @@ internal sealed class RadialFill
 {
     const float Step = 1f / 720;
     Texture? _texture;
-    WidgetSprite? _sprite;
+    Sprite? _sprite;
     float _fill = -1;
 
-    public Texture For(WidgetSprite sprite, float fill)
+    public Texture For(Sprite sprite, float fill)
     {
         if (_sprite == sprite && _texture != null && MathF.Abs(fill - _fill) < Step) return _texture;
-        var w = (int)sprite.Rect.Width;
-        var h = (int)sprite.Rect.Height;
+        var w = (int)sprite.Source.Width;
+        var h = (int)sprite.Source.Height;
         if (_texture == null || _texture.Width != w || _texture.Height != h) _texture = new Texture(sprite.Name + " radial", w, h);
         _sprite = sprite;
         _fill = fill;
@@ -27,12 +27,12 @@ internal sealed class RadialFill
         return _texture;
     }
 
-    static void Cut(WidgetSprite sprite, float fill, Texture into)
+    static void Cut(Sprite sprite, float fill, Texture into)
     {
         var source = sprite.Texture.Pixels;
         var stride = sprite.Texture.Width;
-        var ox = (int)sprite.Rect.X;
-        var oy = (int)sprite.Rect.Y;
+        var ox = (int)sprite.Source.X;
+        var oy = (int)sprite.Source.Y;
         var w = into.Width;
         var h = into.Height;
         var cx = w / 2f;

@@ -38,10 +38,24 @@ public sealed class Text : Graphic
 
     public float MinFontSize { get; set; } = 14;
 
-    /// <summary>An outline drawn around the glyphs at (±x, ±y) canvas units; zero for none.</summary>
-    public Vector2 OutlineDistance { get; set; }
+    /// <summary>
+    /// Distance of an outline around the glyphs, in canvas units: shorthand for the <see cref="TextOutline"/> on this
+    /// object, added on first use.
+    /// </summary>
+    public Vector2 OutlineDistance
+    {
+        get => GetComponent<TextOutline>()?.EffectDistance ?? Vector2.Zero;
+        set => Outline().EffectDistance = value;
+    }
 
-    public Color OutlineColor { get; set; } = new(0, 0, 0, 0.5f);
+    /// <summary>Colour of the outline: shorthand for the <see cref="TextOutline"/> on this object, added on first use.</summary>
+    public Color OutlineColor
+    {
+        get => GetComponent<TextOutline>()?.EffectColor ?? Color.Clear;
+        set => Outline().EffectColor = value;
+    }
+
+    TextOutline Outline() => GetComponent<TextOutline>() ?? SceneObject.AddComponent<TextOutline>();
 
     /// <summary>The size of the text on one line without wrapping, in canvas units.</summary>
     public Vector2 PreferredSize
@@ -78,8 +92,6 @@ public sealed class Text : Graphic
             1 => rect.Y + (rect.Height - blockHeight) / 2,
             _ => rect.YMax - blockHeight,
         };
-        var outline = OutlineDistance * Rect.WindowScale;
-        var outlineColor = OutlineColor with { A = OutlineColor.A * Rect.Alpha };
         for (var i = 0; i < _lines.Count; i++)
         {
             var x = Column() switch
@@ -89,7 +101,6 @@ public sealed class Text : Graphic
                 _ => rect.XMax - _widths[i],
             };
             var at = new Vector2(MathF.Round(x), MathF.Round(y + i * lineStep));
-            if (outline != Vector2.Zero && outlineColor.A > 0) DrawOutline(surface, _lines[i], at, outline, outlineColor);
             TextOutline.DrawOutlines(SceneObject, surface, _lines[i], at, _pixels, Rect.WindowScale, Rect.Alpha);
             surface.DrawText(_lines[i], at, _pixels, color);
         }
@@ -97,14 +108,6 @@ public sealed class Text : Graphic
 
     /// <summary>Lays the lines out for a rectangle as the headless layout measures them; for tests and layout code.</summary>
     public void LayOutHeadless() => LayOut(null, Rect.WindowRect, Rect.WindowScale.Y);
-
-    void DrawOutline(IDrawSurface surface, string line, Vector2 at, Vector2 d, Color color)
-    {
-        surface.DrawText(line, at + new Vector2(-d.X, -d.Y), _pixels, color);
-        surface.DrawText(line, at + new Vector2(d.X, -d.Y), _pixels, color);
-        surface.DrawText(line, at + new Vector2(-d.X, d.Y), _pixels, color);
-        surface.DrawText(line, at + new Vector2(d.X, d.Y), _pixels, color);
-    }
 
     int Row() => (int)Alignment / 3;
     int Column() => (int)Alignment % 3;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PillarPark.Engine;
+using PillarPark.Rendering;
 
 namespace PillarPark.Widgets;
 
@@ -30,17 +31,42 @@ public static class WidgetBuilder
     /// <summary>A widget filling <paramref name="parent"/> (less <paramref name="inset"/>), for screens and layers.</summary>
     public static WidgetRect Layer(SceneObject parent, string name, float inset = 0) => Child(parent, name).Stretch(inset);
 
-    /// <summary>A rounded panel of one colour.</summary>
-    public static Image Panel(SceneObject parent, string name, Color color, float cornerRadius = 28)
+    /// <summary>A plain rectangle of one colour filling <paramref name="parent"/> (a backdrop, a dimming shade).</summary>
+    public static Image Fill(SceneObject parent, string name, Color color)
+    {
+        var image = Layer(parent, name).SceneObject.AddComponent<Image>();
+        image.Color = color;
+        return image;
+    }
+
+    /// <summary>A rounded panel of one colour, <paramref name="cornerRadius"/> canvas units round.</summary>
+    public static Image Panel(SceneObject parent, string name, Color color, float cornerRadius = 28) =>
+        Sliced(parent, name, Sprites.Panel, color, cornerRadius);
+
+    /// <summary>A rounded panel with a darker lip along its bottom, the face of a raised button.</summary>
+    public static Image Raised(SceneObject parent, string name, Color color, float cornerRadius = 28) =>
+        Sliced(parent, name, Sprites.Raised, color, cornerRadius);
+
+    /// <summary>A soft shadow laid under a panel of the same rectangle.</summary>
+    public static Image Shadow(SceneObject parent, string name, float spread = 24)
+    {
+        var shadow = Sliced(parent, name, Sprites.Shadow, Color.White, spread * 1.2f);
+        shadow.BlocksPointer = false;
+        return shadow;
+    }
+
+    static Image Sliced(SceneObject parent, string name, Sprite sprite, Color color, float cornerRadius)
     {
         var image = Child(parent, name).SceneObject.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Type = ImageType.Sliced;
+        image.SliceScale = cornerRadius / sprite.Border.Left;
         image.Color = color;
-        image.CornerRadius = cornerRadius;
         return image;
     }
 
     /// <summary>An image showing a sprite, sized to <paramref name="size"/> canvas units.</summary>
-    public static Image Icon(SceneObject parent, string name, WidgetSprite? sprite, float size, Color? color = null)
+    public static Image Icon(SceneObject parent, string name, Sprite? sprite, float size, Color? color = null)
     {
         var image = Child(parent, name).SceneObject.AddComponent<Image>();
         image.Sprite = sprite;
@@ -67,28 +93,29 @@ public static class WidgetBuilder
     /// <summary>A rounded button of one colour with a label.</summary>
     public static Button Button(SceneObject parent, string name, string label, Color color, float fontSize = 44)
     {
-        var background = Panel(parent, name, color, 30);
+        var background = Raised(parent, name, color, 34);
         background.Rect.SizeDelta = new Vector2(380, 120);
         var button = background.SceneObject.AddComponent<Button>();
         var text = Label(background.SceneObject, "Label", label, fontSize);
-        text.Rect.Stretch(12);
+        text.Rect.SizeDelta = new Vector2(-28, -36);
+        text.Rect.AnchoredPosition = new Vector2(0, -4);
         text.ShrinkToFit = true;
         text.Wrap = false;
         return button;
     }
 
     /// <summary>A round button of one colour showing an icon.</summary>
-    public static Button IconButton(SceneObject parent, string name, WidgetSprite? icon, Color color, float size = 120)
+    public static Button IconButton(SceneObject parent, string name, Sprite? icon, Color color, float size = 120)
     {
-        var background = Panel(parent, name, color, size / 2);
+        var background = Raised(parent, name, color, size / 2);
         background.Rect.SizeDelta = new Vector2(size);
         var button = background.SceneObject.AddComponent<Button>();
-        Icon(background.SceneObject, "Icon", icon, size * 0.6f);
+        Icon(background.SceneObject, "Icon", icon, size * 0.62f).Rect.AnchoredPosition = new Vector2(0, -size * 0.04f);
         return button;
     }
 
     /// <summary>A check box: a rounded box with a tick shown while the toggle is on.</summary>
-    public static Toggle Toggle(SceneObject parent, string name, bool isOn, WidgetSprite? tick, float size = 88)
+    public static Toggle Toggle(SceneObject parent, string name, bool isOn, Sprite? tick, float size = 88)
     {
         var box = Panel(parent, name, Palette.Paper, size * 0.22f);
         box.Rect.SizeDelta = new Vector2(size);
@@ -103,11 +130,11 @@ public static class WidgetBuilder
     public static ScrollBar ScrollBar(SceneObject parent, string name, ScrollBarDirection direction = ScrollBarDirection.LeftToRight,
         float handleSize = 0.25f)
     {
-        var track = Panel(parent, name, new Color(0, 0, 0, 0.28f), 20);
+        var track = Sliced(parent, name, Sprites.Pill, new Color(0, 0, 0, 0.28f), 20);
         var horizontal = direction is ScrollBarDirection.LeftToRight or ScrollBarDirection.RightToLeft;
         track.Rect.SizeDelta = horizontal ? new Vector2(400, 40) : new Vector2(40, 400);
         var bar = track.SceneObject.AddComponent<ScrollBar>();
-        var handle = Panel(track.SceneObject, "Handle", Color.White, 20);
+        var handle = Sliced(track.SceneObject, "Handle", Sprites.Pill, Color.White, 20);
         handle.BlocksPointer = false;
         bar.Direction = direction;
         bar.Handle = handle.Rect;

@@ -8,7 +8,7 @@ namespace PillarPark.Widgets;
 /// The widgets of a runtime: lays out every canvas, routes the pointer and the keyboard focus before each frame, and
 /// draws the canvases in sort order when the renderer calls <see cref="Draw"/> after the 3D pass.
 /// </summary>
-public sealed class WidgetSystem : IRuntimeSystem
+public sealed class WidgetSystem : IRuntimeSystem, IScreenDrawer
 {
     const int MaxClipDepth = 32;
 
@@ -21,8 +21,18 @@ public sealed class WidgetSystem : IRuntimeSystem
 
     WidgetSystem(Runtime runtime) => _runtime = runtime;
 
-    /// <summary>The runtime's widget system, added to its frame loop on first use (a canvas adds it itself).</summary>
-    public static WidgetSystem Install(Runtime runtime) => runtime.System<WidgetSystem>() ?? runtime.AddSystem(new WidgetSystem(runtime));
+    /// <summary>
+    /// The runtime's widget system, added on first use (a canvas adds it itself) to the frame loop and to the renderer's
+    /// screen drawers, so the canvases draw after the 3D pass.
+    /// </summary>
+    public static WidgetSystem Install(Runtime runtime)
+    {
+        var existing = runtime.System<WidgetSystem>();
+        if (existing != null) return existing;
+        var system = runtime.AddSystem(new WidgetSystem(runtime));
+        RenderRegistry.Of(runtime).AddScreenDrawer(system);
+        return system;
+    }
 
     /// <summary>The surface of the last draw, used to measure text; null in headless runs.</summary>
     public IDrawSurface? Surface { get; private set; }
@@ -61,6 +71,8 @@ public sealed class WidgetSystem : IRuntimeSystem
         foreach (var canvas in _canvases) DrawCanvas(surface, canvas);
         DrawFocus(surface);
     }
+
+    void IScreenDrawer.DrawScreen(IDrawSurface surface) => Draw(surface);
 
     /// <summary>The topmost widget under a window point that catches the pointer, or null.</summary>
     public WidgetRect? HitTest(Vector2 point)

@@ -85,7 +85,7 @@ public sealed class PointerTests
         for (var i = 0; i < 16; i++) pixels[i * 4 + 3] = 255;
         pixels[3] = alpha; // top-left pixel
         var image = top.GetComponent<Image>()!;
-        image.Sprite = new WidgetSprite("corner", new Texture("corner", 4, 4, pixels));
+        image.Sprite = new Sprite(new Texture("corner", 4, 4, pixels));
         image.AlphaHitThreshold = 0.1f;
         var hits = new List<string>();
         below.Clicked.Add(() => hits.Add("below"));

@@ -1,0 +1,102 @@
+using System.Numerics;
+using PillarPark.Engine;
+using PillarPark.Screens;
+using PillarPark.Widgets;
+
+namespace PillarPark.Game;
+
+/// <summary>
+/// The ways out of a level for a gameplay scene builder: the pause functions, the HUD's pause button, the "Pause"
+/// screen, the pause keys, and the bindings of every "Resume", "Restart", "Next" and "Home" button under the canvas.
+/// </summary>
+public static class PauseScreenBuilder
+{
+    /// <summary>The level's screens that the loading screen and the ways out hide.</summary>
+    public static readonly string[] LevelScreens = ["HeadsUp", "Pause", "LevelCleared", "LevelFailedFinal", "TimesUp"];
+
+    static readonly Color Card = new(0.97f, 0.98f, 1f);
+
+    /// <summary>
+    /// Adds the pause functions to <paramref name="scene"/>, the pause button to "HeadsUp" under
+    /// <paramref name="canvas"/> and the "Pause" screen on it, and binds the buttons; <paramref name="hideWhilePaused"/>
+    /// (the on-screen driving controls) are deactivated while paused. Call it after the HUD and outcome screens are built.
+    /// </summary>
+    public static ZEL_GamePlayCommonFunctions Add(Scene scene, SceneObject canvas, int menuSceneIndex, params SceneObject[] hideWhilePaused)
+    {
+        var holder = scene.CreateObject("GamePlay Common Functions");
+        var functions = holder.AddComponent<ZEL_GamePlayCommonFunctions>();
+        functions.MenuScenIndex = menuSceneIndex;
+        functions.ScreensToHideWhenGameIsPaused = ["HeadsUp"];
+        functions.ScreensToHideWhenGameEnd = LevelScreens;
+        functions.ObjectToHideWhenGameIsPaused = hideWhilePaused;
+        holder.AddComponent<PauseKeys>().Functions = functions;
+
+        var heads = canvas.Transform.Find("HeadsUp");
+        if (heads != null) PauseButton(heads.SceneObject);
+        PauseScreen(canvas);
+        Bind(canvas, functions);
+        return functions;
+    }
+
+    static void PauseButton(SceneObject heads)
+    {
+        var button = WidgetBuilder.IconButton(heads, "Pause Button", null, new Color(0.08f, 0.11f, 0.22f, 0.72f), 110);
+        button.Rect.Place(Vector2.Zero, new Vector2(40, 150), new Vector2(110));
+        button.Navigable = false;
+        var icon = button.SceneObject.Transform.Find("Icon")!.SceneObject;
+        icon.SetActive(false);
+        for (var i = 0; i < 2; i++)
+        {
+            var bar = WidgetBuilder.Panel(button.SceneObject, "Bar " + (i + 1), Color.White, 6);
+            bar.Rect.Place(new Vector2(0.5f), new Vector2(i == 0 ? -15 : 15, 0), new Vector2(18, 48));
+            bar.Rect.Pivot = new Vector2(0.5f);
+            bar.BlocksPointer = false;
+        }
+    }
+
+    static void PauseScreen(SceneObject canvas)
+    {
+        var screen = WidgetBuilder.Panel(canvas, "Pause", Palette.Shade, 0);
+        screen.Rect.Stretch();
+        var element = screen.SceneObject.AddComponent<ScreenElement>();
+        element.Category = "GamePlay";
+        element.Animation = ScreenAnimation.Scale;
+        element.Duration = 0.3f;
+        var card = WidgetBuilder.Panel(screen.SceneObject, "Card", Card, 48);
+        card.Rect.Place(new Vector2(0.5f), new Vector2(0, 30), new Vector2(760, 720));
+        card.Rect.Pivot = new Vector2(0.5f);
+        var banner = WidgetBuilder.Panel(card.SceneObject, "Banner", Palette.Blue, 48);
+        banner.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, -50), new Vector2(560, 130));
+        WidgetBuilder.Label(banner.SceneObject, "Title", "Paused", 72, Color.White).OutlineDistance = new Vector2(2, 3);
+        Choice(card.SceneObject, "Resume", Palette.Green, 150);
+        Choice(card.SceneObject, "Restart", Palette.Orange, 320);
+        Choice(card.SceneObject, "Home", new Color(0.55f, 0.6f, 0.72f), 490);
+        screen.SceneObject.SetActive(false);
+    }
+
+    static void Choice(SceneObject card, string name, Color color, float y)
+    {
+        var button = WidgetBuilder.Button(card, name, name, color, 52);
+        button.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, y), new Vector2(480, 130));
+    }
+
+    /// <summary>Binds each button under <paramref name="root"/> named after a way out (or resume) to its operation.</summary>
+    public static void Bind(SceneObject root, ZEL_GamePlayCommonFunctions functions)
+    {
+        var buttons = new List<Button>();
+        root.GetComponentsInChildren(buttons, includeInactive: true);
+        foreach (var button in buttons)
+        {
+            Action? operation = button.SceneObject.Name switch
+            {
+                "Pause Button" => functions.PauseGame,
+                "Resume" => functions.ResumeGame,
+                "Restart" => functions.RestartLevel,
+                "Next" => functions.NextLevel,
+                "Home" => functions.HomeScreen,
+                _ => null,
+            };
+            if (operation != null) button.Clicked.Add(operation);
+        }
+    }
+}

@@ -1,0 +1,48 @@
+using PillarPark.Rendering;
+using PillarPark.Widgets;
+
+namespace PillarPark.Platform.Tests.Widgets;
+
+public sealed class SpriteTests
+{
+    public static TheoryData<string> Names()
+    {
+        var data = new TheoryData<string>();
+        foreach (var s in Sprites.All) data.Add(s.Name);
+        return data;
+    }
+
+    static Sprite Named(string name) => Sprites.All.First(s => s.Name == name);
+
+    [Theory]
+    [MemberData(nameof(Names))]
+    public void Sprite_IsLarge_HasTransparentCorners_AndIsCentred(string name)
+    {
+        var t = Named(name).Texture;
+        Assert.True(Math.Min(t.Width, t.Height) >= 128, $"{name} is {t.Width}x{t.Height}");
+        Assert.Equal(0, t.AlphaAt(0, 0));
+        Assert.Equal(0, t.AlphaAt(t.Width - 1, t.Height - 1));
+
+        int minX = t.Width, minY = t.Height, maxX = -1, maxY = -1;
+        for (var y = 0; y < t.Height; y++)
+            for (var x = 0; x < t.Width; x++)
+            {
+                if (t.AlphaAt(x, y) < 0.5f) continue;
+                minX = Math.Min(minX, x); maxX = Math.Max(maxX, x);
+                minY = Math.Min(minY, y); maxY = Math.Max(maxY, y);
+            }
+        Assert.True(maxX >= 0, $"{name} is empty");
+        var cx = (minX + maxX + 1) / 2f / t.Width;
+        var cy = (minY + maxY + 1) / 2f / t.Height;
+        Assert.InRange(cx, 0.45f, 0.55f);
+        Assert.InRange(cy, 0.44f, 0.56f);
+        Assert.True((maxX - minX + 1) / (float)t.Width > 0.5f || (maxY - minY + 1) / (float)t.Height > 0.5f, $"{name} is too small in its texture");
+    }
+
+    [Fact]
+    public void Sprites_AreDrawnOnce_AndShared()
+    {
+        Assert.Same(Sprites.Coin, Sprites.Coin);
+        Assert.Same(Sprites.Coin.Texture, Sprites.Coin.Texture);
+    }
+}
