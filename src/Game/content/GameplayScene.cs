@@ -52,6 +52,7 @@ public static class GameplayScene
         OutcomeScreens.Notification(canvas.SceneObject, game);
         yield return 0.8f;
 
+        GameplayFlow.Add(scene, canvas.SceneObject, MenuIndex, hud.VHX_Canvas);
         // Last, so its rules reach the HUD created before it.
         if (ZEL_Constants.testMode) AuthoredLevel(scene, loader.ResourceFolderName);
         yield return 1f;
