@@ -89,7 +89,10 @@ public sealed unsafe class RaylibRenderer : IDisposable
         Rlgl.EnableDepthTest();
         var frustum = Frustum.Of(camera);
         var eye = camera.Transform.Position;
+        // Opaque surfaces ignore their texture's alpha.
+        Rlgl.DisableColorBlend();
         var blended = DrawOpaque(frustum, eye);
+        Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         if (camera.ClearToSky && lighting != null) _sky.Draw(view * projection, lighting);
         DrawBlended(blended);
