@@ -19,10 +19,15 @@ namespace PillarPark.Widgets;
 /// </remarks>
 public sealed class WidgetRect : Component
 {
+    /// <summary>Top-left anchor as a fraction of the parent's rectangle.</summary>
     public Vector2 AnchorMin { get; set; } = new(0.5f);
+    /// <summary>Bottom-right anchor as a fraction of the parent's rectangle.</summary>
     public Vector2 AnchorMax { get; set; } = new(0.5f);
+    /// <summary>The point of the widget (fraction of its size) that the position places and that scales and turns stay fixed about.</summary>
     public Vector2 Pivot { get; set; } = new(0.5f);
+    /// <summary>The pivot's offset in canvas units from the anchors' point.</summary>
     public Vector2 AnchoredPosition { get; set; }
+    /// <summary>The size in canvas units beyond the span of the anchors (the size itself when the anchors meet).</summary>
     public Vector2 SizeDelta { get; set; } = new(100);
 
     /// <summary>An offset in canvas units added on top of the layout, for show and hide animations.</summary>
