@@ -10,6 +10,7 @@ static class Program
         StoreBench.Run(o);
         PhysicsBench.Run(o);
         UiBench.Run(o);
+        FlowBench.Run(o);
         WindowBench.Run(o);
         return 0;
     }
