@@ -15,6 +15,7 @@ public static class CarTemplates
             var root = CarBuilder.Build(runtime, s, layer);
             CarModel.Dress(root, s, paint);
             root.AddComponent<VehicleAudio>();
+            root.AddComponent<SkidMarks>();
             return root;
         });
     }
