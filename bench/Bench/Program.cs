@@ -8,7 +8,10 @@ static class Program
         var o = Console.Out;
         RuntimeBench.Run(o);
         StoreBench.Run(o);
+        UiBench.Run(o);
         PhysicsBench.Run(o);
+        UiBench.Run(o);
+        FlowBench.Run(o);
         WindowBench.Run(o);
         return 0;
     }

@@ -11,17 +11,21 @@ public static class UiBench
 {
     const int Rounds = 5000;
 
-    /// <summary>Prints <c>ui.layout_hit_200</c>, <c>ui.tweens_1000.frame</c> and <c>ui.tweens_1000.alloc</c>.</summary>
+    /// <summary>
+    /// Prints <c>ui.layout_hit_200</c> and its allocation, <c>ui.tweens_1000.frame</c> and <c>ui.tweens_1000.alloc</c>.
+    /// </summary>
     public static void Run(TextWriter o)
     {
-        o.WriteLine($"ui.layout_hit_200: {LayoutAndHitTest():F4} ms");
+        var (layout, layoutBytes) = LayoutAndHitTest();
+        o.WriteLine($"ui.layout_hit_200: {layout:F4} ms");
+        o.WriteLine($"ui.layout_hit_200.alloc: {layoutBytes:F0} bytes");
         var (ms, bytes) = Tweens();
         o.WriteLine($"ui.tweens_1000.frame: {ms:F4} ms");
         o.WriteLine($"ui.tweens_1000.alloc: {bytes:F0} bytes");
     }
 
-    /// <summary>Milliseconds to lay out a level list of 50 buttons (200 widgets) and find the widget under the pointer.</summary>
-    static double LayoutAndHitTest()
+    /// <summary>Milliseconds and bytes to lay out a level list of 50 buttons (200 widgets) and find the widget under the pointer.</summary>
+    static (double Ms, double Bytes) LayoutAndHitTest()
     {
         using var runtime = new Runtime();
         runtime.Log.ToConsole = false;
@@ -38,10 +42,19 @@ public static class UiBench
         host.Frames(2);
         var widgets = WidgetSystem.Install(runtime);
         var point = new Vector2(700, 500);
-        for (var i = 0; i < 500; i++) Once(widgets, point);
+        WarmUp(() => Once(widgets, point));
+        var before = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
         for (var i = 0; i < Rounds; i++) Once(widgets, point);
-        return watch.Elapsed.TotalMilliseconds / Rounds;
+        var elapsed = watch.Elapsed.TotalMilliseconds;
+        return (elapsed / Rounds, (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Rounds);
+    }
+
+    /// <summary>Runs the work for a while first, so the timed rounds measure fully optimised code.</summary>
+    static void WarmUp(Action work)
+    {
+        var watch = Stopwatch.StartNew();
+        while (watch.ElapsedMilliseconds < 400) work();
     }
 
     static void Once(WidgetSystem widgets, Vector2 point)
@@ -71,7 +84,7 @@ public static class UiBench
         }
         host.Frames(2);
         IRuntimeSystem service = tweens;
-        for (var i = 0; i < 500; i++) service.AfterRoutines();
+        WarmUp(service.AfterRoutines);
         var before = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
         for (var i = 0; i < Rounds; i++) service.AfterRoutines();

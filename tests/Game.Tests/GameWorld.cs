@@ -60,6 +60,8 @@ sealed class GameWorld : IDisposable
         ZEL_OvantAnalytics.instance = null;
         ZEL_Notification.instance = null;
         ZEL_LevelInfoSaverAndLoader.instance = null;
+        ZEL_Advertisement.instance = null;
+        ZEL_GamePlayCommonFunctions.instance = null;
     }
 
     /// <summary>A second look at the stored progress, as the next start of the app would see it.</summary>

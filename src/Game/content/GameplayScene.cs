@@ -50,8 +50,10 @@ public static class GameplayScene
         GameplayHud.Build(canvas.SceneObject, hud, countdown);
         OutcomeScreens.Build(canvas.SceneObject, hud, recorder);
         OutcomeScreens.Notification(canvas.SceneObject, game);
+        hud.VHX_Canvas = DrivingControlsCanvas(scene);
         yield return 0.8f;
 
+        GameplayFlow.Add(scene, canvas.SceneObject, MenuIndex, hud.VHX_Canvas);
         // Last, so its rules reach the HUD created before it.
         if (ZEL_Constants.testMode) AuthoredLevel(scene, loader.ResourceFolderName);
         yield return 1f;
@@ -73,6 +75,17 @@ public static class GameplayScene
         sun.AddComponent<SunLight>().ShadowDistance = 60;
         sun.Transform.EulerAnglesDegrees = new Vector3(-55, 35, 0);
         scene.CreateObject("Lighting").AddComponent<SceneLighting>();
+    }
+
+    // The on-screen controls of the scheme the player chose, under the HUD so the end screens cover them.
+    static SceneObject DrivingControlsCanvas(Scene scene)
+    {
+        var canvas = WidgetBuilder.Canvas(scene, "VHX_Canvas", 5);
+        DrivingControls.Build(canvas.SceneObject);
+        var vehicles = VehicleSystem.For(scene.Runtime);
+        vehicles.InputSource = VehicleSystem.MobileInput;
+        vehicles.ControlScheme = Math.Clamp(GameServices.Of(scene.Runtime).Store.Load(ProgressKeys.CONTROLLER_TYPE, VehicleSystem.SteeringWheel), 0, 3);
+        return canvas.SceneObject;
     }
 
     static Countdown Countdown(Scene scene)

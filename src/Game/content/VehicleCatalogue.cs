@@ -54,7 +54,8 @@ static class VehicleCatalogue
         sphere.Radius = 30;
         view.SetActive(false);
         view.Transform.SetParent(car.Transform, keepWorldPose: false);
-        CarLook.Dress(car, spec, paint);
+        CarModel.Dress(car, spec, paint);
+        car.AddComponent<VehicleAudio>();
         return car;
     }
 

@@ -31,6 +31,8 @@ public sealed class ZEL_Level_Manager : Component
     // The way home of the pause and outcome screens: the loading screen loads the menu.
     void GoHome()
     {
+        var functions = ZEL_GamePlayCommonFunctions.instance;
+        if (Alive(functions)) { functions!.HomeScreen(); return; }
         ZEL_Constants.ModeSceneIndex = MenuScenIndex;
         ScreenManager.Install(Runtime).Show("Loading", "Menu");
     }

@@ -23,6 +23,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     readonly Mesh _quad;
     readonly RaylibDrawSurface _surface;
     readonly List<IOverlayDraw> _overlays = new();
+    readonly HashSet<object> _failed = new();
     MeshRenderer[] _blended = new MeshRenderer[16];
     float[] _blendedKeys = new float[16];
     SpriteRenderer[] _sprites = new SpriteRenderer[16];
@@ -89,7 +90,10 @@ public sealed unsafe class RaylibRenderer : IDisposable
         Rlgl.EnableDepthTest();
         var frustum = Frustum.Of(camera);
         var eye = camera.Transform.Position;
+        // Opaque surfaces ignore their texture's alpha.
+        Rlgl.DisableColorBlend();
         var blended = DrawOpaque(frustum, eye);
+        Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         if (camera.ClearToSky && lighting != null) _sky.Draw(view * projection, lighting);
         DrawBlended(blended);
@@ -215,15 +219,21 @@ public sealed unsafe class RaylibRenderer : IDisposable
     void Guard(IScreenDrawer drawer)
     {
         try { drawer.DrawScreen(_surface); }
-        catch (Exception e) { _runtime.Log.Write($"Exception in {drawer}: {e}"); }
+        catch (Exception e) { Report(drawer, e); }
         _surface.ResetClip();
     }
 
     void Guard(IOverlayDraw overlay)
     {
         try { overlay.OverlayDraw(_surface); }
-        catch (Exception e) { _runtime.Log.Write($"Exception in {overlay}: {e}"); }
+        catch (Exception e) { Report(overlay, e); }
         _surface.ResetClip();
+    }
+
+    // A drawer that throws would throw every frame; the log hears of it once.
+    void Report(object drawer, Exception e)
+    {
+        if (_failed.Add(drawer)) _runtime.Log.Write($"Exception in {drawer}: {e}");
     }
 
     void CollectOverlays()

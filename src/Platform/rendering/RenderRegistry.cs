@@ -80,8 +80,10 @@ public sealed class RenderRegistry : IRuntimeSystem
         if (_watched.Count == 0) return;
         var camera = MainCamera;
         var frustum = camera == null ? default : Frustum.Of(camera);
-        for (var i = 0; i < _watched.Count; i++)
+        // Backwards, as a listener may hide or disable renderers while it hears.
+        for (var i = _watched.Count - 1; i >= 0; i--)
         {
+            if (i >= _watched.Count) continue;
             var w = _watched[i];
             w.SetVisible(camera != null && w.Shows && frustum.Intersects(w.WorldBounds));
         }

@@ -12,8 +12,10 @@ public sealed class ScreenElement : Component
     /// <summary>The name the element is shown by; the object's name when empty.</summary>
     public string ElementName { get; set; } = "";
 
+    /// <summary>The category the element is shown by, with its name.</summary>
     public string Category { get; set; } = "";
 
+    /// <summary>How the element comes in and goes out.</summary>
     public ScreenAnimation Animation { get; set; } = ScreenAnimation.Fade;
 
     /// <summary>Seconds of a full show or hide animation (unscaled, so menus animate while the game is paused).</summary>

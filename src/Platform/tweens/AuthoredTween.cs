@@ -25,9 +25,13 @@ public sealed class AuthoredTween : Component
 
     protected override void Created() => _ = Tween;
 
+    /// <summary>Plays the tween from where it stands.</summary>
     public void Play() => Tween?.Play();
+    /// <summary>Pauses the tween.</summary>
     public void Pause() => Tween?.Pause();
+    /// <summary>Takes the tween back to its start (delay included) and pauses it.</summary>
     public void Rewind() => Tween?.Rewind();
+    /// <summary>Plays the tween again from its start.</summary>
     public void Restart() => Tween?.Restart();
 
     Tween? Make()

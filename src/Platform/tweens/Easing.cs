@@ -8,6 +8,7 @@ public static class Easing
     /// <summary>The ease every tween gets unless told otherwise: a gentle ease-out.</summary>
     public const Ease Default = Ease.OutQuad;
 
+    /// <summary>The eased progress for progress <paramref name="t"/> (0 to 1).</summary>
     public static float Evaluate(Ease ease, float t)
     {
         if (t <= 0) return 0;

@@ -31,12 +31,15 @@ public abstract class Tween
     /// <summary>Seconds of one loop.</summary>
     public float Duration { get; }
 
+    /// <summary>Seconds waited before the tween starts.</summary>
     public float Delay { get; private set; }
+    /// <summary>The easing of each loop.</summary>
     public Ease Ease { get; private set; } = Easing.Default;
 
     /// <summary>Number of loops; -1 loops for ever.</summary>
     public int Loops { get; private set; } = 1;
 
+    /// <summary>What each loop does at its end.</summary>
     public LoopType LoopType { get; private set; }
 
     /// <summary>Identifier for <see cref="TweenService.WithId(string, List{Tween})"/>, or null.</summary>
@@ -48,13 +51,17 @@ public abstract class Tween
     /// <summary>Whether the tween is killed when it completes (default true).</summary>
     public bool AutoKill { get; private set; } = true;
 
+    /// <summary>Whether the tween advances with time (false while paused, rewound or done).</summary>
     public bool IsPlaying { get; private set; } = true;
+    /// <summary>Whether the tween reached its end.</summary>
     public bool IsComplete { get; private set; }
+    /// <summary>Whether the tween was killed (or removed after completing); it ignores every call.</summary>
     public bool IsKilled { get; private set; }
 
     /// <summary>Seconds played after the delay, over all loops.</summary>
     public float Elapsed => _elapsed;
 
+    /// <summary>Sets the easing.</summary>
     public Tween SetEase(Ease ease) { Ease = ease; return this; }
 
     /// <summary>Sets the number of loops (-1 for endless) and what each loop does at its end.</summary>
@@ -68,11 +75,13 @@ public abstract class Tween
     /// <summary>Waits <paramref name="seconds"/> before the tween starts; rewinding waits again.</summary>
     public Tween SetDelay(float seconds) { Delay = Math.Max(0, seconds); return this; }
 
+    /// <summary>Sets the identifier the tween can be found by.</summary>
     public Tween SetId(string? id) { Id = id; return this; }
 
     /// <summary>Runs on unscaled time, so the tween moves while the time scale is 0 (menus over a paused game).</summary>
     public Tween SetUnscaledTime(bool unscaled = true) { UnscaledTime = unscaled; return this; }
 
+    /// <summary>Whether to remove the tween when it completes; keep it (false) to rewind or restart it later.</summary>
     public Tween SetAutoKill(bool autoKill) { AutoKill = autoKill; return this; }
 
     /// <summary>Adds a callback that runs each time the tween completes.</summary>
@@ -85,6 +94,7 @@ public abstract class Tween
         IsPlaying = true;
     }
 
+    /// <summary>Stops the tween where it stands until played again.</summary>
     public void Pause() => IsPlaying = false;
 
     /// <summary>Goes back to the start, delay included, restores the start value if the tween had started, and pauses.</summary>

@@ -6,7 +6,8 @@ namespace PillarPark.Vehicles;
 
 /// <summary>
 /// Builds the physical tree of a car from a <see cref="CarSpec"/>: a root with rigid body, body and cabin boxes,
-/// four wheel colliders and the <see cref="Vehicle"/>. The tree is dormant until placed.
+/// four wheel colliders and the <see cref="Vehicle"/>, drawn between physics steps (<see cref="InterpolatedPose"/>) and
+/// leaving <see cref="SkidMarks"/>. The tree is dormant until placed.
 /// </summary>
 public static class CarBuilder
 {
@@ -42,6 +43,8 @@ public static class CarBuilder
         wheels[2].AntiRollPartner = wheels[3];
         wheels[3].AntiRollPartner = wheels[2];
         root.AddComponent(new Vehicle { Spec = spec });
+        root.AddComponent<InterpolatedPose>();
+        root.AddComponent<SkidMarks>();
         return root;
     }
 

@@ -50,10 +50,13 @@ public sealed class InterpolatedPose : Component, IPhysicsStep
         _truePosition = t.Position;
         _trueRotation = t.Rotation;
         if (Vector3.DistanceSquared(_fromPosition, _truePosition) > TeleportDistance * TeleportDistance) return;
-        _shownPosition = Vector3.Lerp(_fromPosition, _truePosition, fraction);
-        _shownRotation = Quaternion.Slerp(_fromRotation, _trueRotation, fraction);
-        if (_shownPosition == _truePosition && _shownRotation == _trueRotation) return;
-        t.SetPositionAndRotation(_shownPosition, _shownRotation);
+        var position = Vector3.Lerp(_fromPosition, _truePosition, fraction);
+        var rotation = Quaternion.Slerp(_fromRotation, _trueRotation, fraction);
+        if (position == _truePosition && rotation == _trueRotation) return;
+        t.SetPositionAndRotation(position, rotation);
+        // Keep what the transform reports, which may differ in the last bit, to know it later for untouched.
+        _shownPosition = t.Position;
+        _shownRotation = t.Rotation;
         _shown = true;
     }
 

@@ -22,6 +22,7 @@ public sealed class Canvas : Component
     /// <summary>0 scales with the window's width, 1 with its height, between blends the two (logarithmically).</summary>
     public float MatchWidthOrHeight { get; set; } = 0.5f;
 
+    /// <summary>Drawing order among canvases: higher draws on top and gets the pointer first.</summary>
     public int SortOrder { get; set; }
 
     /// <summary>Whether keyboard and gamepad focus may move across this canvas's buttons.</summary>

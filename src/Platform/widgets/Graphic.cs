@@ -16,6 +16,7 @@ public abstract class Graphic : Component
     /// <summary>Whether the graphic catches the pointer (and hides the 3D scene behind it from the pointer).</summary>
     public bool BlocksPointer { get; set; } = true;
 
+    /// <summary>The rectangle the graphic draws in.</summary>
     public WidgetRect Rect => _rect ??= WidgetRect.Of(SceneObject);
 
     protected override void Created() => Rect.Graphic = this;

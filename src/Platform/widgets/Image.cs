@@ -13,8 +13,11 @@ public sealed class Image : Graphic
     float _fill = 1;
     RadialFill? _radial;
 
+    /// <summary>The picture; without one the image is a plain (optionally rounded) rectangle of its colour.</summary>
     public Sprite? Sprite { get; set; }
+    /// <summary>Stretched, nine-sliced or filled.</summary>
     public ImageType Type { get; set; } = ImageType.Simple;
+    /// <summary>Which part shows for a fill amount below 1.</summary>
     public FillMethod FillMethod { get; set; } = FillMethod.Horizontal;
 
     /// <summary>Fraction shown by a filled image, held to 0 to 1.</summary>

@@ -16,11 +16,13 @@ public sealed class ScrollBar : Selectable, IDragTarget
     float _value;
     float _size = 0.2f;
 
+    /// <summary>A bar is dragged, not pressed, so keyboard focus passes it by.</summary>
     public ScrollBar() => Navigable = false;
 
     /// <summary>The sliding handle, a child of the bar.</summary>
     public WidgetRect? Handle { get; set; }
 
+    /// <summary>Which way the value grows along the bar.</summary>
     public ScrollBarDirection Direction { get; set; } = ScrollBarDirection.LeftToRight;
 
     /// <summary>The handle's length as a fraction of the bar, 0 to 1.</summary>

@@ -13,13 +13,17 @@ public sealed class ScrollView : Component, IDragTarget, IWheelTarget, IEveryFra
 {
     bool _dragging;
 
+    /// <summary>The widget that moves; its children are the list.</summary>
     public WidgetRect? Content { get; set; }
 
     /// <summary>The visible window onto the content; the scroll view's own rectangle if not set.</summary>
     public WidgetRect? Viewport { get; set; }
 
+    /// <summary>Whether the content moves sideways.</summary>
     public bool Horizontal { get; set; } = true;
+    /// <summary>Whether the content moves up and down.</summary>
     public bool Vertical { get; set; } = true;
+    /// <summary>Whether the content glides on after a flick.</summary>
     public bool Inertia { get; set; } = true;
 
     /// <summary>Fraction of the speed left after one second of gliding.</summary>
@@ -31,6 +35,7 @@ public sealed class ScrollView : Component, IDragTarget, IWheelTarget, IEveryFra
     /// <summary>Glide speed in window pixels per second.</summary>
     public Vector2 Velocity { get; set; }
 
+    /// <summary>Whether the player is dragging the content now.</summary>
     public bool IsDragging => _dragging;
 
     /// <summary>The scroll view's own rectangle.</summary>
@@ -61,6 +66,7 @@ public sealed class ScrollView : Component, IDragTarget, IWheelTarget, IEveryFra
         Velocity = Vector2.Zero;
     }
 
+    /// <summary>Glides the content after a flick, on unscaled time.</summary>
     public void EveryFrame()
     {
         if (_dragging || !Inertia || Velocity == Vector2.Zero) return;

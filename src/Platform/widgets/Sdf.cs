@@ -8,6 +8,7 @@ namespace PillarPark.Widgets;
 /// </summary>
 public static class Sdf
 {
+    /// <summary>A disc.</summary>
     public static float Circle(Vector2 p, Vector2 center, float radius) => Vector2.Distance(p, center) - radius;
 
     /// <summary>A box of half size <paramref name="half"/> with corners rounded by <paramref name="radius"/>.</summary>
@@ -94,8 +95,11 @@ public static class Sdf
         return d * size / 1.05f;
     }
 
+    /// <summary>Both shapes together.</summary>
     public static float Union(float a, float b) => MathF.Min(a, b);
+    /// <summary>Where both shapes overlap.</summary>
     public static float Intersect(float a, float b) => MathF.Max(a, b);
+    /// <summary>The first shape less the second.</summary>
     public static float Subtract(float a, float b) => MathF.Max(a, -b);
 
     /// <summary>Turns a point about <paramref name="center"/> by <paramref name="degrees"/> counter-clockwise (to turn a shape clockwise).</summary>

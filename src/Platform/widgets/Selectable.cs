@@ -19,14 +19,18 @@ public abstract class Selectable : Component, IPointerTarget
     /// <summary>Whether keyboard and gamepad focus may land here (turn off for driving controls).</summary>
     public bool Navigable { get; set; } = true;
 
+    /// <summary>Whether the pointer is over the control.</summary>
     public bool IsHovered { get; private set; }
+    /// <summary>Whether the pointer is held down on the control.</summary>
     public bool IsPressed { get; private set; }
 
     /// <summary>Whether keyboard or gamepad focus is on this control.</summary>
     public bool IsFocused => _system?.Focused == this;
 
+    /// <summary>The control's rectangle.</summary>
     public WidgetRect Rect => _rect ??= WidgetRect.Of(SceneObject);
 
+    /// <summary>Whether a press now would do something (interactable, active, and not in a group that is switched off).</summary>
     public bool AcceptsPointer => Interactable && IsActiveAndEnabled && Rect.Interactable;
 
     protected override void Created()

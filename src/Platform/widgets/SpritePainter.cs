@@ -17,6 +17,7 @@ public sealed class SpritePainter
     readonly int _width, _height;
     readonly float[] _pixels; // premultiplied RGBA
 
+    /// <summary>An empty, transparent picture of the given size in pixels.</summary>
     public SpritePainter(int width, int height)
     {
         _width = width;

@@ -100,5 +100,4 @@ public static class Sprites
     static Lazy<Sprite> Make(Func<Sprite> draw) => new(draw, LazyThreadSafetyMode.ExecutionAndPublication);
 
     internal static readonly Vector2 Middle = new(0.5f);
-    internal static readonly Color White = Color.White;
 }

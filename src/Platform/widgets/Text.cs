@@ -20,6 +20,7 @@ public sealed class Text : Graphic
     bool _laidWrap, _laidShrink;
     float _pixels;
 
+    /// <summary>Texts let the pointer through to the button or panel behind them.</summary>
     public Text() => BlocksPointer = false;
 
     /// <summary>The text; "\n" breaks a line.</summary>
@@ -28,6 +29,7 @@ public sealed class Text : Graphic
     /// <summary>Font size in canvas units.</summary>
     public float FontSize { get; set; } = 40;
 
+    /// <summary>Where the block of lines sits in the rectangle.</summary>
     public TextAlign Alignment { get; set; } = TextAlign.Center;
 
     /// <summary>Whether lines wrap at the rectangle's width (otherwise they run past it).</summary>
@@ -36,6 +38,7 @@ public sealed class Text : Graphic
     /// <summary>Whether the size shrinks (down to <see cref="MinFontSize"/>) until the text fits its rectangle.</summary>
     public bool ShrinkToFit { get; set; }
 
+    /// <summary>The smallest size, in canvas units, that <see cref="ShrinkToFit"/> goes down to.</summary>
     public float MinFontSize { get; set; } = 14;
 
     /// <summary>
@@ -115,7 +118,7 @@ public sealed class Text : Graphic
     void LayOut(IDrawSurface? surface, Rect rect, float scale)
     {
         var pixels = FontSize * scale;
-        if (ReferenceEquals(_laidContent, Content) && _laidPixels == pixels && _laidWidth == rect.Width
+        if (string.Equals(_laidContent, Content, StringComparison.Ordinal) && _laidPixels == pixels && _laidWidth == rect.Width
             && _laidHeight == rect.Height && _laidSurface == surface && _laidWrap == Wrap && _laidShrink == ShrinkToFit) return;
         _laidWrap = Wrap;
         _laidShrink = ShrinkToFit;

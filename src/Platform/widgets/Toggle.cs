@@ -26,6 +26,7 @@ public sealed class Toggle : Selectable
     /// <summary>Runs with the new state whenever it changes.</summary>
     public EventList<bool> ValueChanged { get; } = new();
 
+    /// <summary>The state; setting a different one runs the listeners.</summary>
     public bool IsOn
     {
         get => _isOn;

@@ -20,6 +20,7 @@ public sealed class TouchArea : Component, IPointerTarget
     /// <summary>Whether the pointer is held down on the area.</summary>
     public bool IsHeld { get; private set; }
 
+    /// <summary>Whether the area reacts now.</summary>
     public bool AcceptsPointer => IsActiveAndEnabled && (_rect ??= WidgetRect.Of(SceneObject)).Interactable;
 
     void IPointerTarget.PointerDown(Vector2 at)

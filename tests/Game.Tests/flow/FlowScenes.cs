@@ -17,8 +17,6 @@ sealed class FlowScenes : IDisposable
 
     public FlowScenes()
     {
-        ZEL_Advertisement.instance = null;
-        ZEL_GamePlayCommonFunctions.instance = null;
         World.Runtime.Scenes.Register(Menu, "Menu", BuildMenu);
         World.Runtime.Scenes.Register(Parking, "Parking", BuildGameplay);
         World.Runtime.Scenes.Register(2, "Chase", BuildGameplay);

@@ -20,12 +20,14 @@ sealed class Autopilot(HeadlessHost host)
     public int Drive(IReadOnlyList<Leg> legs, Func<bool> done, int maxFrames = 60 * 120)
     {
         var frames = 0;
-        foreach (var leg in legs)
+        for (var l = 0; l < legs.Count; l++)
         {
+            var leg = legs[l];
             var path = leg.Points;
             while (!done())
             {
-                if (++frames > maxFrames) throw new TimeoutException($"drive not done within {maxFrames} frames");
+                if (++frames > maxFrames)
+                    throw new TimeoutException($"drive not done within {maxFrames} frames: leg {l}, car at {Car?.Transform.Position}, heading {Car?.Transform.Forward}");
                 var car = Car;
                 if (car == null) { Pedals(0, 0, 0); host.Frames(1); continue; }
                 if (Follow(car, leg, path)) break;

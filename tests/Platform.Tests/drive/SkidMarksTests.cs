@@ -15,7 +15,7 @@ public sealed class SkidMarksTests
         using var f = new PhysicsFixture();
         f.Ground();
         var car = CarFixture.Place(f, CarSpec.Hatchback(), Vector3.Zero);
-        var marks = car.SceneObject.AddComponent<SkidMarks>();
+        var marks = car.SceneObject.GetComponent<SkidMarks>()!;
         CarFixture.Launch(car, 18f);
         car.Input = new VehicleInput(0f, 0f, steer, handBrake);
         f.Seconds(1.5f);

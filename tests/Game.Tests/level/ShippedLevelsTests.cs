@@ -1,0 +1,56 @@
+using PillarPark.Engine;
+using PillarPark.Screens;
+using PillarPark.Vehicles;
+
+namespace PillarPark.Game.Tests.Level;
+
+/// <summary>Every shipped level is driven to its goal through the real physics, within its time and touch limit.</summary>
+public sealed class ShippedLevelsTests : IDisposable
+{
+    readonly GameWorld _world = new(installGame: true);
+
+    public void Dispose() => _world.Dispose();
+
+    public static TheoryData<int, int> Levels()
+    {
+        var data = new TheoryData<int, int>();
+        for (var n = 1; n <= 12; n++) data.Add(GameplayScene.ParkingIndex, n);
+        for (var n = 1; n <= 8; n++) data.Add(GameplayScene.ReverseParkingIndex, n);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Level_IsWinnable_WithinItsCountdownAndTouchLimit(int scene, int level)
+    {
+        ZEL_Constants.testMode = false;
+        ZEL_Constants.CurrentlySelectedLevel = level;
+        ZEL_Constants.ModesNumber = scene;
+        _world.Host.Load(scene);
+        _world.Host.Until(() => VehicleSystem.For(_world.Runtime).Player != null, 60, "car spawned");
+        var hud = ZEL_VHX_GUI_Manager.instance!;
+        var rules = _world.Runtime.FindComponent<LevelRules>()!;
+        if (scene == GameplayScene.ReverseParkingIndex)
+        {
+            _world.Host.Input.Tap(Key.G);
+            _world.Host.Frames(2);
+            Assert.True(ZEL_VHX_GamePlayManger.instance!.ReverseGearActivated);
+        }
+        var started = _world.Runtime.Clock.GameTime;
+        var pilot = new Autopilot(_world.Host);
+        var failed = false;
+        pilot.Drive(LevelDrives.Of(GameplayScene.Folder(scene), level), () =>
+        {
+            failed |= hud.NumberOfAllowedTouches <= 0;
+            return ZEL_VHX_GamePlayManger.LevelEnded || failed;
+        });
+        var seconds = _world.Runtime.Clock.GameTime - started;
+        var used = hud.TouchesAtStart - hud.NumberOfAllowedTouches;
+        var car = pilot.Car?.Transform.Position ?? ZEL_VHX_GamePlayManger.instance!.ActiveVehicale!.Transform.Position;
+        var where = $"{GameplayScene.Folder(scene)} {level}: {seconds:0.0} s of {rules.Countdown}, {used} of {rules.Touches} touches, car at {car}";
+        Assert.True(ZEL_VHX_GamePlayManger.LevelEnded && !failed, "not passed: " + where);
+        Assert.True(rules.Countdown >= 1.6f * seconds, "countdown too short: " + where);
+        Assert.True(rules.Touches >= used + 1, "touch limit too tight: " + where);
+        _world.Host.Until(() => ScreenManager.Install(_world.Runtime).IsShown("LevelCleared", "GamePlay"), 300, "level cleared");
+    }
+}
