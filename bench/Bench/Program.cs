@@ -11,6 +11,7 @@ static class Program
         UiBench.Run(o);
         PhysicsBench.Run(o);
         UiBench.Run(o);
+        FlowBench.Run(o);
         WindowBench.Run(o);
         return 0;
     }

@@ -40,7 +40,7 @@ public static class CarModel
         Lamps(root, spec);
         var wheels = new List<VehicleWheel>();
         root.GetComponentsInChildren(wheels, includeInactive: true);
-        foreach (var w in wheels) w.Visual = Wheel(root, spec, w.SceneObject.Name);
+        foreach (var w in wheels) w.Visual = Wheel(root, spec, w.SceneObject.Name, MathF.Sign(w.Transform.LocalPosition.X));
     }
 
     static void Lamps(SceneObject root, CarSpec spec)
@@ -65,19 +65,21 @@ public static class CarModel
         lights.Reverse = reverse;
     }
 
-    static Transform Wheel(SceneObject root, CarSpec spec, string name)
+    static Transform Wheel(SceneObject root, CarSpec spec, string name, float sideSign)
     {
+        // Tyres stand out of the body a little, as on a real car, so they show from every side.
+        var outward = new Vector3(sideSign * MathF.Max(0f, spec.Width * 0.5f - spec.Track * 0.5f - spec.WheelWidth * 0.5f + 0.04f), 0f, 0f);
         var visual = new SceneObject(root.Runtime, name + " look");
         visual.Transform.SetParent(root.Transform, keepWorldPose: false);
         // Cylinders stand on Y; lay them on their side so the axle runs along X.
         var side = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI * 0.5f);
-        var tyre = Part(visual, "Tyre", MeshShapes.Cylinder(spec.WheelRadius, spec.WheelWidth, 18, "Tyre"), new Material("Tyre", Tyre), Vector3.Zero);
+        var tyre = Part(visual, "Tyre", MeshShapes.Cylinder(spec.WheelRadius, spec.WheelWidth, 18, "Tyre"), new Material("Tyre", Tyre), outward);
         tyre.Transform.LocalRotation = side;
         var rimMaterial = new Material("Rim", Rim);
-        var rim = Part(visual, "Rim", MeshShapes.Cylinder(spec.WheelRadius * 0.62f, spec.WheelWidth + 0.02f, 14, "Rim"), rimMaterial, Vector3.Zero);
+        var rim = Part(visual, "Rim", MeshShapes.Cylinder(spec.WheelRadius * 0.62f, spec.WheelWidth + 0.02f, 14, "Rim"), rimMaterial, outward);
         rim.Transform.LocalRotation = side;
         // A spoke, so the spin shows.
-        Part(visual, "Spoke", MeshShapes.Box(new Vector3(spec.WheelWidth + 0.04f, spec.WheelRadius * 1.15f, 0.07f)), new Material("Spoke", Trim), Vector3.Zero);
+        Part(visual, "Spoke", MeshShapes.Box(new Vector3(spec.WheelWidth + 0.04f, spec.WheelRadius * 1.15f, 0.07f)), new Material("Spoke", Trim), outward);
         return visual.Transform;
     }
 

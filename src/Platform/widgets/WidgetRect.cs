@@ -19,16 +19,46 @@ namespace PillarPark.Widgets;
 /// </remarks>
 public sealed class WidgetRect : Component
 {
+    Vector2 _anchorMin = new(0.5f);
+    Vector2 _anchorMax = new(0.5f);
+    Vector2 _pivot = new(0.5f);
+    Vector2 _anchoredPosition;
+    Vector2 _sizeDelta = new(100);
+
     /// <summary>Top-left anchor as a fraction of the parent's rectangle.</summary>
-    public Vector2 AnchorMin { get; set; } = new(0.5f);
+    public Vector2 AnchorMin
+    {
+        get => _anchorMin;
+        set { _anchorMin = value; PlaceNow(); }
+    }
+
     /// <summary>Bottom-right anchor as a fraction of the parent's rectangle.</summary>
-    public Vector2 AnchorMax { get; set; } = new(0.5f);
+    public Vector2 AnchorMax
+    {
+        get => _anchorMax;
+        set { _anchorMax = value; PlaceNow(); }
+    }
+
     /// <summary>The point of the widget (fraction of its size) that the position places and that scales and turns stay fixed about.</summary>
-    public Vector2 Pivot { get; set; } = new(0.5f);
+    public Vector2 Pivot
+    {
+        get => _pivot;
+        set { _pivot = value; PlaceNow(); }
+    }
+
     /// <summary>The pivot's offset in canvas units from the anchors' point.</summary>
-    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 AnchoredPosition
+    {
+        get => _anchoredPosition;
+        set { _anchoredPosition = value; PlaceNow(); }
+    }
+
     /// <summary>The size in canvas units beyond the span of the anchors (the size itself when the anchors meet).</summary>
-    public Vector2 SizeDelta { get; set; } = new(100);
+    public Vector2 SizeDelta
+    {
+        get => _sizeDelta;
+        set { _sizeDelta = value; PlaceNow(); }
+    }
 
     /// <summary>An offset in canvas units added on top of the layout, for show and hide animations.</summary>
     public Vector2 DisplayOffset { get; set; }
@@ -72,6 +102,7 @@ public sealed class WidgetRect : Component
     internal bool Blocks = true;
     internal Rect Clip;
     internal int SubtreeEnd;
+    WidgetRect? _parent;
 
     /// <summary>The widget rectangle of <paramref name="o"/>, added if it has none.</summary>
     public static WidgetRect Of(SceneObject o) => o.GetComponent<WidgetRect>() ?? o.AddComponent<WidgetRect>();
@@ -122,12 +153,8 @@ public sealed class WidgetRect : Component
     {
         Canvas = parent.Canvas;
         LaidOutFrame = frame;
-        var span = AnchorMax - AnchorMin;
-        Size = Vector2.Max(Vector2.Zero, span * parent.Size + SizeDelta);
-        var pivotInParent = parent.Size * (AnchorMin + span * Pivot) + AnchoredPosition + DisplayOffset;
-        var local = pivotInParent - parent.Pivot * parent.Size;
-        var position = Transform.LocalPosition;
-        if (position.X != local.X || position.Y != local.Y) Transform.LocalPosition = new Vector3(local, position.Z);
+        _parent = parent;
+        var pivotInParent = Place(parent);
 
         var own = Transform.LocalScale;
         var scale = parent.WindowScale * new Vector2(MathF.Abs(own.X), MathF.Abs(own.Y)) * (DisplayScale * LookScale);
@@ -143,6 +170,25 @@ public sealed class WidgetRect : Component
         Interactable = parent.Interactable && group is not { Interactable: false };
         Blocks = parent.Blocks && group is not { BlocksPointer: false };
         Clip = parent.Mask is { IsEnabled: true } ? parent.Clip.Intersect(parent.WindowRect) : parent.Clip;
+    }
+
+    /// <summary>Sizes the widget in its parent and puts its transform at its pivot; returns the pivot in the parent's rectangle.</summary>
+    Vector2 Place(WidgetRect parent)
+    {
+        var span = _anchorMax - _anchorMin;
+        Size = Vector2.Max(Vector2.Zero, span * parent.Size + _sizeDelta);
+        var pivotInParent = parent.Size * (_anchorMin + span * _pivot) + _anchoredPosition + DisplayOffset;
+        var local = pivotInParent - parent.Pivot * parent.Size;
+        var position = Transform.LocalPosition;
+        if (position.X != local.X || position.Y != local.Y) Transform.LocalPosition = new Vector3(local, position.Z);
+        return pivotInParent;
+    }
+
+    // Code that sets a position and reads transforms at once (scrolling a list to an item) sees the new place before
+    // the next layout, in the parent's size of the last one.
+    void PlaceNow()
+    {
+        if (_parent is { IsDestroyed: false } p && Transform.Parent == p.Transform) Place(p);
     }
 
     /// <summary>Moves the laid-out rectangle by window pixels until the next layout (used while dragging content).</summary>

@@ -77,6 +77,25 @@ public sealed class LayoutTests
     }
 
     [Fact]
+    public void SettingAnAnchoredPosition_MovesTheTransformAtOnce()
+    {
+        var s = new WidgetScene();
+        var content = WidgetBuilder.Child(s.Root, "Content").Place(new Vector2(0, 0.5f), Vector2.Zero, new Vector2(2000, 200));
+        var item = WidgetBuilder.Child(content.SceneObject, "Item").Place(new Vector2(0, 0.5f), new Vector2(700, 0), new Vector2(150, 150));
+        s.Host.Frames(1);
+
+        // Scrolling the content so the item's pivot comes to where the content's pivot was, as a level list does.
+        content.AnchoredPosition = Vector2.Zero;
+        var c = s.Root.Transform.InverseTransformPoint(content.Transform.Position);
+        var t = s.Root.Transform.InverseTransformPoint(item.Transform.Position);
+        content.AnchoredPosition = new Vector2(c.X - t.X, c.Y - t.Y);
+        Assert.Equal(-700, content.AnchoredPosition.X, 3);
+        Assert.Equal(0, s.Root.Transform.InverseTransformPoint(item.Transform.Position).X, 3);
+        s.Host.Frames(1);
+        Assert.Equal(0, item.WindowRect.X, 3);
+    }
+
+    [Fact]
     public void ForceLayout_PlacesWidgetsMadeSinceTheLastFrame()
     {
         var s = new WidgetScene();
