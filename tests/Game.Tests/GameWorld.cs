@@ -6,14 +6,20 @@ namespace PillarPark.Game.Tests;
 /// <summary>A fresh headless world for one test: runtime, host, game services and the shared state at its start values.</summary>
 sealed class GameWorld : IDisposable
 {
-    /// <summary>A world with the whole game installed (<paramref name="installGame"/>) or with its services alone.</summary>
-    public GameWorld(bool installGame = false)
+    readonly bool _ownsFolder;
+
+    /// <summary>
+    /// A world with the whole game installed (<paramref name="installGame"/>) or with its services alone, in a fresh data
+    /// folder or in <paramref name="dataFolder"/>, which it then leaves in place (a later start of the app).
+    /// </summary>
+    public GameWorld(bool installGame = false, string? dataFolder = null)
     {
         ResetSharedState();
         Runtime = new Runtime(seed: 7);
         Runtime.Log.ToConsole = false;
         Host = new HeadlessHost(Runtime);
-        DataFolder = Directory.CreateTempSubdirectory("pp-game").FullName;
+        _ownsFolder = dataFolder == null;
+        DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("pp-game").FullName;
         Runtime.App.DataFolder = DataFolder;
         if (installGame) GameSetup.Install(Runtime);
         else GameServices.Start(Runtime);
@@ -64,6 +70,6 @@ sealed class GameWorld : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
-        Directory.Delete(DataFolder, true);
+        if (_ownsFolder) Directory.Delete(DataFolder, true);
     }
 }
