@@ -71,20 +71,10 @@ public sealed class VehicleSystem : IRuntimeSystem
     public Vector2 JoystickInput { get; set; }
 
     /// <summary>
-    /// The phone's tilt as steering, -1 to 1 (scheme 1). The desktop has no tilt: a gamepad's right stick stands in
-    /// for it, else the pointer's distance from the middle of the window.
+    /// The phone's tilt as steering, -1 to 1 (scheme 1). The desktop has no tilt: the on-screen <see cref="TiltControl"/>
+    /// stands in for it with a gamepad's right stick or the pointer's place across the window.
     /// </summary>
-    public float TiltInput
-    {
-        get
-        {
-            var input = _runtime.Input;
-            var stick = DeadZone(input.GetGamepadAxis(GamepadAxis.RightX));
-            if (stick != 0f) return stick;
-            var width = input.WindowSize.X;
-            return width <= 0f ? 0f : Math.Clamp(input.PointerPosition.X / width * 2f - 1f, -1f, 1f);
-        }
-    }
+    public float TiltInput { get; set; }
 
     /// <summary>
     /// Builds <paramref name="template"/> at a pose as a controllable car with its engine running and the selected
