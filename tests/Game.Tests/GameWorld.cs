@@ -6,7 +6,8 @@ namespace PillarPark.Game.Tests;
 /// <summary>A fresh headless world for one test: runtime, host, game services and the shared state at its start values.</summary>
 sealed class GameWorld : IDisposable
 {
-    readonly bool _ownsFolder;
+    bool _ownsFolder;
+    bool _disposed;
 
     /// <summary>
     /// A world with the whole game installed (<paramref name="installGame"/>) or with its services alone, in a fresh data
@@ -67,8 +68,19 @@ sealed class GameWorld : IDisposable
     /// <summary>A second look at the stored progress, as the next start of the app would see it.</summary>
     public ProgressStore ReopenStore() => new(DataFolder, new Log { ToConsole = false });
 
+    /// <summary>Ends this run of the app and starts the next one in the same data folder, which the new world then owns.</summary>
+    public GameWorld Restart(bool installGame)
+    {
+        var owns = _ownsFolder;
+        _ownsFolder = false;
+        Dispose();
+        return new GameWorld(installGame, DataFolder) { _ownsFolder = owns };
+    }
+
     public void Dispose()
     {
+        if (_disposed) return;
+        _disposed = true;
         Runtime.Dispose();
         if (_ownsFolder) Directory.Delete(DataFolder, true);
     }

@@ -30,8 +30,7 @@ public sealed class MenuStartUpTests : IDisposable
         Assert.True(_menu.Store.Load(ProgressKeys.PRIVACYPOLICY, false));
 
         // The next start of the app: a new process in the same data folder.
-        var folder = _menu.World.DataFolder;
-        using var next = new MenuWorld(folder);
+        using var next = _menu.Restart();
         next.Enter();
         next.Host.Seconds(2);
         Assert.True(next.Runtime.Find("Start Loading") != null);

@@ -11,11 +11,21 @@ namespace PillarPark.Game.Tests.Menu;
 /// </summary>
 sealed class MenuWorld : IDisposable
 {
-    public MenuWorld(string? dataFolder = null)
+    public MenuWorld() : this(new GameWorld(installGame: true)) { }
+
+    MenuWorld(GameWorld world)
     {
         ZEL_Advertisement.instance = null;
         ZEL_MenuManager.instance = null;
-        World = new GameWorld(installGame: true, dataFolder);
+        World = world;
+    }
+
+    /// <summary>Quits this run of the game and starts it again on the same data folder (use the returned world from then on).</summary>
+    public MenuWorld Restart()
+    {
+        CheckNothingThrew();
+        var next = World.Restart(installGame: true);
+        return new MenuWorld(next);
     }
 
     public GameWorld World { get; }
@@ -77,10 +87,13 @@ sealed class MenuWorld : IDisposable
         UntilShown("Start");
     }
 
+    void CheckNothingThrew() =>
+        Assert.Null(World.Log.FirstOrDefault(l => l.StartsWith("Exception in") || l.StartsWith("Routine of")));
+
     public void Dispose()
     {
-        var thrown = World.Log.FirstOrDefault(l => l.StartsWith("Exception in") || l.StartsWith("Routine of"));
+        var lines = World.Log.ToList();
         World.Dispose();
-        Assert.Null(thrown);
+        Assert.Null(lines.FirstOrDefault(l => l.StartsWith("Exception in") || l.StartsWith("Routine of")));
     }
 }
