@@ -51,6 +51,10 @@ public sealed class PlayerCamera : Component, IAfterFrame
         _vehicles = VehicleSystem.For(Runtime);
     }
 
+    protected override void Enabled() => _vehicles?.CameraEnabled(this);
+
+    protected override void Disabled() => _vehicles?.CameraDisabled(this);
+
     public void AfterFrame()
     {
         var car = _vehicles!.Player;

@@ -25,6 +25,7 @@ public sealed class VehicleSystem : IRuntimeSystem
 
     readonly Runtime _runtime;
     Vehicle? _player;
+    PlayerCamera? _camera;
     int _controlScheme;
 
     VehicleSystem(Runtime runtime) => _runtime = runtime;
@@ -34,6 +35,9 @@ public sealed class VehicleSystem : IRuntimeSystem
 
     /// <summary>The player's registered vehicle, or null when none is registered or it is gone.</summary>
     public Vehicle? Player => Component.Alive(_player) ? _player : null;
+
+    /// <summary>The active player camera (the last one enabled), or null: its mode, chase distance and height.</summary>
+    public PlayerCamera? Camera => Component.Alive(_camera) && _camera!.IsActiveAndEnabled ? _camera : null;
 
     /// <summary>Handling preset number given to cars spawned from now on (0 simulation, 1 racing, 2 drift).</summary>
     public int SelectedPreset { get; private set; }
@@ -90,6 +94,13 @@ public sealed class VehicleSystem : IRuntimeSystem
         vehicle.EngineRunning = true;
         if (registerAsPlayer) _player = vehicle;
         return vehicle;
+    }
+
+    internal void CameraEnabled(PlayerCamera camera) => _camera = camera;
+
+    internal void CameraDisabled(PlayerCamera camera)
+    {
+        if (_camera == camera) _camera = null;
     }
 
     /// <summary>Registers an existing car as the player's.</summary>

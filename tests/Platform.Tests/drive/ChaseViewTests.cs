@@ -31,4 +31,21 @@ public sealed class ChaseViewTests
         Assert.InRange(behind, distance * 0.93f, distance * 1.07f);
         Assert.InRange(offset.Y, height * 0.9f, height * 1.1f);
     }
+
+    [Fact]
+    public void ThePackagesCamera_IsTheEnabledPlayerCamera()
+    {
+        using var f = new PhysicsFixture();
+        var vehicles = VehicleSystem.For(f.Runtime);
+        Assert.Null(vehicles.Camera);
+        var view = f.Runtime.CreateObject("Camera").AddComponent<PlayerCamera>();
+        Assert.Same(view, vehicles.Camera);
+        vehicles.Camera!.NextMode();
+        Assert.Equal(CameraMode.TopDown, view.Mode);
+        view.SceneObject.SetActive(false);
+        Assert.Null(vehicles.Camera);
+        view.SceneObject.SetActive(true);
+        f.Runtime.DestroyImmediate(view.SceneObject);
+        Assert.Null(vehicles.Camera);
+    }
 }
