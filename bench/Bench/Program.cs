@@ -13,6 +13,7 @@ static class Program
         UiBench.Run(o);
         FlowBench.Run(o);
         WindowBench.Run(o);
+        LevelBench.Run(o);
         return 0;
     }
 }
