@@ -19,7 +19,8 @@ static class GameplayHud
         var heads = WidgetBuilder.Layer(canvas, "HeadsUp").SceneObject;
         var element = heads.AddComponent<ScreenElement>();
         element.Category = "GamePlay";
-        heads.AddComponent<CanvasGroup>().BlocksPointer = false;
+        // The pills let touches through one by one; the HUD's own controls (pause, gear) must catch them.
+        heads.AddComponent<CanvasGroup>();
 
         var level = PillAt(heads, "Level Pill", new Vector2(0, 0), new Vector2(40, 36), new Vector2(330, 96));
         hud.LevelNumberText = WidgetBuilder.Label(level, "Level Number", "Level", 50, Color.White);
