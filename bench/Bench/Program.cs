@@ -15,6 +15,7 @@ static class Program
         FlowBench.Run(o);
         MenuBench.Run(o);
         WindowBench.Run(o);
+        LevelBench.Run(o);
         return 0;
     }
 }
