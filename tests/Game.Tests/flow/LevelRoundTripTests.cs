@@ -64,5 +64,6 @@ public sealed class LevelRoundTripTests : IDisposable
         _world.Host.Click("Home");
         _world.Host.Until(() => BuildIndex == GameplayScene.MenuIndex, 120, "menu loaded");
         Assert.Equal(1, _world.Runtime.Clock.TimeScale);
+        Assert.DoesNotContain(_world.Log, l => l.StartsWith("Screen element"));
     }
 }
