@@ -1,4 +1,7 @@
+using PillarPark.Ads;
+using PillarPark.Effects;
 using PillarPark.Engine;
+using PillarPark.Widgets;
 
 namespace PillarPark.Game;
 
@@ -9,11 +12,16 @@ public static class GameSetup
     {
         runtime.App.Identifier = "com.pillarpark.game";
         GameServices.Start(runtime);
+        AdNetwork.Install(runtime);
+        PlatformBridge.Install(runtime);
+        Haptics.Install(runtime);
         LevelFile.Register(runtime);
         LevelTemplates.Register(runtime.Templates);
         LaunchChoices.Apply(runtime);
         runtime.Scenes.Register(0, "Demo", DemoScene.Build);
         runtime.Scenes.Register(GameplayScene.ParkingIndex, "Parking", GameplayScene.Parking);
         runtime.Scenes.Register(GameplayScene.ReverseParkingIndex, "Reverse Parking", GameplayScene.ReverseParking);
+        runtime.Scenes.Register(90, "Widget Gallery", WidgetGallery.Build);
+        runtime.Scenes.Register(91, "Ad Showcase", AdShowcase.Builder(DemoScene.Build));
     }
 }
