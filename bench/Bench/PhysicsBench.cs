@@ -99,6 +99,8 @@ public static class PhysicsBench
         o.WriteLine($"vehicle.brake100.mu10: {BrakeDistance(100f, 1.0f):F2} m");
         o.WriteLine($"vehicle.zero_to_100: {ZeroToHundred():F2} s");
         o.WriteLine($"vehicle.turning_circle: {TurningCircle():F2} m");
+        o.WriteLine($"vehicle.handbrake_turn.simulation: {HandBrakeTurn(HandlingPreset.Simulation):F1} deg");
+        o.WriteLine($"vehicle.handbrake_turn.drift: {HandBrakeTurn(HandlingPreset.Drift):F1} deg");
     }
 
     static float BrakeDistance(float kmh, float mu)
@@ -141,5 +143,27 @@ public static class PhysicsBench
             max = MathF.Max(max, x);
         }
         return max - min;
+    }
+
+    /// <summary>Largest drift angle of the body in a hand-brake turn from 58 km/h.</summary>
+    static float HandBrakeTurn(HandlingPreset preset)
+    {
+        using var s = new Scene();
+        var car = s.Car(CarSpec.Hatchback, Vector3.Zero, false);
+        car.Preset = preset;
+        s.Host.Frames(50);
+        car.Body.Velocity = car.Transform.Forward * 16f;
+        foreach (var w in car.Wheels) w.Collider.AngularVelocity = 16f / w.Collider.Radius;
+        var most = 0f;
+        for (var i = 0; i < 100; i++)
+        {
+            car.Input = new VehicleInput(0.5f, 0f, 1f, i is > 10 and < 40);
+            s.Host.Frames(1);
+            var v = car.Body.Velocity;
+            if (v.Length() < 2f) continue;
+            var slip = MathF.Atan2(Vector3.Dot(v, car.Transform.Right), MathF.Abs(Vector3.Dot(v, car.Transform.Forward)));
+            most = MathF.Max(most, MathF.Abs(slip));
+        }
+        return most * 180f / MathF.PI;
     }
 }

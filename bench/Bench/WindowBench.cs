@@ -17,7 +17,7 @@ public static class WindowBench
     {
         using var runtime = new Runtime { Log = { ToConsole = false } };
         GameSetup.Install(runtime);
-        runtime.Scenes.LoadAsync(0);
+        runtime.Scenes.LoadAsync(GameSetup.DemoIndex);
         using var host = WindowHost.Open(runtime, "Pillar Park bench", sound: false);
         if (host == null)
         {

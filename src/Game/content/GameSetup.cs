@@ -8,6 +8,9 @@ namespace PillarPark.Game;
 /// <summary>Puts the game into a runtime: its identifier, its subsystems and its scenes by build index.</summary>
 public static class GameSetup
 {
+    /// <summary>Build index of the lit demo yard, opened with --scene by the smoke test and the window bench.</summary>
+    public const int DemoIndex = 99;
+
     public static void Install(Runtime runtime)
     {
         runtime.App.Identifier = "com.pillarpark.game";
@@ -18,9 +21,10 @@ public static class GameSetup
         LevelFile.Register(runtime);
         LevelTemplates.Register(runtime.Templates);
         LaunchChoices.Apply(runtime);
-        runtime.Scenes.Register(0, "Demo", DemoScene.Build);
+        runtime.Scenes.Register(GameplayScene.MenuIndex, "Menu", MenuScene.Build);
         runtime.Scenes.Register(GameplayScene.ParkingIndex, "Parking", GameplayScene.Parking);
         runtime.Scenes.Register(GameplayScene.ReverseParkingIndex, "Reverse Parking", GameplayScene.ReverseParking);
+        runtime.Scenes.Register(DemoIndex, "Demo", DemoScene.Build);
         runtime.Scenes.Register(90, "Widget Gallery", WidgetGallery.Build);
         runtime.Scenes.Register(91, "Ad Showcase", AdShowcase.Builder(DemoScene.Build));
     }

@@ -19,23 +19,26 @@ static class GameplayHud
         var heads = WidgetBuilder.Layer(canvas, "HeadsUp").SceneObject;
         var element = heads.AddComponent<ScreenElement>();
         element.Category = "GamePlay";
-        heads.AddComponent<CanvasGroup>().BlocksPointer = false;
+        // The pills let touches through one by one; the HUD's own controls (pause, gear) must catch them.
+        heads.AddComponent<CanvasGroup>();
 
         var level = PillAt(heads, "Level Pill", new Vector2(0, 0), new Vector2(40, 36), new Vector2(330, 96));
         hud.LevelNumberText = WidgetBuilder.Label(level, "Level Number", "Level", 50, Color.White);
-        var title = WidgetBuilder.Label(heads, "Level Title", "", 44, Color.White);
-        title.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 170), new Vector2(1100, 70));
-        title.OutlineDistance = new Vector2(2, 2);
+        var banner = PillAt(heads, "Level Title Pill", new Vector2(0.5f, 0), new Vector2(0, 170), new Vector2(1200, 84));
+        var title = WidgetBuilder.Label(banner, "Level Title", "", 42, Color.White);
+        title.Rect.Stretch(20);
+        title.ShrinkToFit = true;
+        title.Wrap = false;
         hud.LevelTitleText = title;
-        title.SceneObject.AddComponent<FadeAfter>().Seconds = 4;
+        banner.AddComponent<FadeAfter>().Seconds = 4;
 
         var clock = PillAt(heads, "Clock Pill", new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(260, 104));
         var clockText = WidgetBuilder.Label(clock, "Clock", "01:00", 64, Color.White);
         clockText.SceneObject.AddComponent<CountdownText>().Countdown = countdown;
 
         var coins = PillAt(heads, "Coins Pill", new Vector2(1, 0), new Vector2(-40, 36), new Vector2(300, 96));
-        var coinIcon = WidgetBuilder.Panel(coins, "Coin Icon", LevelColours.Gold, 30);
-        coinIcon.Rect.Place(new Vector2(0, 0.5f), new Vector2(22, 0), new Vector2(60, 60));
+        var coinIcon = WidgetBuilder.Icon(coins, "Coin Icon", Sprites.Coin, 64);
+        coinIcon.Rect.Place(new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(64, 64));
         hud.CoinCountText = Value(coins, "Coin Count", "0");
 
         var touches = PillAt(heads, "Touches Pill", new Vector2(1, 0), new Vector2(-40, 150), new Vector2(300, 96));

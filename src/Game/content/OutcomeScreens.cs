@@ -96,7 +96,7 @@ static class OutcomeScreens
             var slot = WidgetBuilder.Panel(card, "Star Slot " + (i + 1), new Color(0.85f, 0.87f, 0.92f), 70);
             var lift = i == 1 ? -30 : 0;
             slot.Rect.Place(new Vector2(0.5f, 0), new Vector2((i - 1) * 200, 250 + lift), new Vector2(150, 150));
-            var star = WidgetBuilder.Icon(slot.SceneObject, "Star " + (i + 1), null, 150, LevelColours.Gold);
+            var star = WidgetBuilder.Icon(slot.SceneObject, "Star " + (i + 1), Sprites.Star, 130, LevelColours.Gold);
             star.SceneObject.SetActive(false);
             stars[i] = star;
         }

@@ -16,4 +16,10 @@ public sealed class LevelRules : Component
 
     /// <summary>Touches allowed; the touch that brings it to 0 fails the level.</summary>
     public int Touches = 3;
+
+    protected override void Created()
+    {
+        var hud = ZEL_VHX_GUI_Manager.instance;
+        if (Alive(hud)) hud!.ApplyLevelRules(this);
+    }
 }

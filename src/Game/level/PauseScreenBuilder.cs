@@ -40,18 +40,9 @@ public static class PauseScreenBuilder
 
     static void PauseButton(SceneObject heads)
     {
-        var button = WidgetBuilder.IconButton(heads, "Pause Button", null, new Color(0.08f, 0.11f, 0.22f, 0.72f), 110);
+        var button = WidgetBuilder.IconButton(heads, "Pause Button", Sprites.Pause, Palette.Blue, 110);
         button.Rect.Place(Vector2.Zero, new Vector2(40, 150), new Vector2(110));
         button.Navigable = false;
-        var icon = button.SceneObject.Transform.Find("Icon")!.SceneObject;
-        icon.SetActive(false);
-        for (var i = 0; i < 2; i++)
-        {
-            var bar = WidgetBuilder.Panel(button.SceneObject, "Bar " + (i + 1), Color.White, 6);
-            bar.Rect.Place(new Vector2(0.5f), new Vector2(i == 0 ? -15 : 15, 0), new Vector2(18, 48));
-            bar.Rect.Pivot = new Vector2(0.5f);
-            bar.BlocksPointer = false;
-        }
     }
 
     static void PauseScreen(SceneObject canvas)
@@ -63,7 +54,7 @@ public static class PauseScreenBuilder
         element.Animation = ScreenAnimation.Scale;
         element.Duration = 0.3f;
         var card = WidgetBuilder.Panel(screen.SceneObject, "Card", Card, 48);
-        card.Rect.Place(new Vector2(0.5f), new Vector2(0, 30), new Vector2(760, 720));
+        card.Rect.Place(new Vector2(0.5f), new Vector2(0, 30), new Vector2(760, 700));
         card.Rect.Pivot = new Vector2(0.5f);
         var banner = WidgetBuilder.Panel(card.SceneObject, "Banner", Palette.Blue, 48);
         banner.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, -50), new Vector2(560, 130));
@@ -71,6 +62,8 @@ public static class PauseScreenBuilder
         Choice(card.SceneObject, "Resume", Palette.Green, 150);
         Choice(card.SceneObject, "Restart", Palette.Orange, 320);
         Choice(card.SceneObject, "Home", new Color(0.55f, 0.6f, 0.72f), 490);
+        var hint = WidgetBuilder.Label(card.SceneObject, "Hint", "Esc to resume", 30, Palette.Grey);
+        hint.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -18), new Vector2(600, 44));
         screen.SceneObject.SetActive(false);
     }
 

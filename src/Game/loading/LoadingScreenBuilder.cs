@@ -35,8 +35,11 @@ public static class LoadingScreenBuilder
 
         var track = WidgetBuilder.Panel(screen.SceneObject, "Loading Bar", Track, 30);
         track.Rect.Place(new Vector2(0.5f, 0.62f), Vector2.Zero, new Vector2(1100, 60));
-        var fill = WidgetBuilder.Panel(track.SceneObject, "Loading Fill", Palette.Yellow, 24);
-        fill.Rect.Stretch(6);
+        // A plain rounded fill: a sliced sprite cut by the fill amount would squeeze its rounded end.
+        var fillRect = WidgetBuilder.Child(track.SceneObject, "Loading Fill").Stretch(6);
+        var fill = fillRect.SceneObject.AddComponent<Image>();
+        fill.Color = Palette.Yellow;
+        fill.CornerRadius = 24;
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0;
@@ -54,21 +57,26 @@ public static class LoadingScreenBuilder
         return loading;
     }
 
-    // The painted bay lines of a car park along the bottom edge, the game's own mark.
+    // The painted bay lines of a car park along the bottom edge, the two pillars of the finish in the middle bay.
     static void Stripes(SceneObject screen)
     {
-        var kerb = WidgetBuilder.Panel(screen, "Kerb", new Color(1, 1, 1, 0.05f), 0);
-        kerb.Rect.Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(1920, 200));
-        kerb.BlocksPointer = false;
-        for (var i = 0; i < 9; i++)
-        {
-            var line = WidgetBuilder.Panel(kerb.SceneObject, "Bay Line " + (i + 1), new Color(1, 1, 1, 0.22f), 6);
-            line.Rect.Place(new Vector2(0, 1), new Vector2(100 + i * 215, -30), new Vector2(18, 140));
-            line.BlocksPointer = false;
-        }
-        var pillarLeft = WidgetBuilder.Panel(kerb.SceneObject, "Pillar Left", Palette.Yellow, 10);
-        pillarLeft.Rect.Place(new Vector2(0, 1), new Vector2(100 + 4 * 215 - 30, -30), new Vector2(26, 190));
-        var pillarRight = WidgetBuilder.Panel(kerb.SceneObject, "Pillar Right", Palette.Yellow, 10);
-        pillarRight.Rect.Place(new Vector2(0, 1), new Vector2(100 + 5 * 215 + 20, -30), new Vector2(26, 190));
+        var kerb = WidgetBuilder.Child(screen, "Kerb");
+        kerb.Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(1920, 200));
+        kerb.SceneObject.AddComponent<Image>().Color = new Color(1, 1, 1, 0.05f);
+        for (var k = 0; k < 10; k++)
+            Mark(kerb.SceneObject, "Bay Line " + (k + 1), 960 + (k - 4.5f) * 215, new Vector2(16, 140), new Color(1, 1, 1, 0.22f));
+        Mark(kerb.SceneObject, "Pillar Left", 960 - 62, new Vector2(28, 190), Palette.Yellow);
+        Mark(kerb.SceneObject, "Pillar Right", 960 + 62, new Vector2(28, 190), Palette.Yellow);
+    }
+
+    static void Mark(SceneObject kerb, string name, float x, Vector2 size, Color color)
+    {
+        var rect = WidgetBuilder.Child(kerb, name);
+        rect.Place(new Vector2(0, 1), new Vector2(x, -30), size);
+        rect.Pivot = new Vector2(0.5f, 1);
+        var image = rect.SceneObject.AddComponent<Image>();
+        image.Color = color;
+        image.CornerRadius = 7;
+        image.BlocksPointer = false;
     }
 }

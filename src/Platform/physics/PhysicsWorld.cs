@@ -27,6 +27,7 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
     readonly Dictionary<SceneObject, PhysicsBody> _static = new();
     readonly Dictionary<ulong, Collider> _shapes = new();
     readonly List<IDynamicTreeProxy> _candidates = new();
+    readonly SphereShape _probe = new(1f);
     readonly DynamicTree.RayCastFilterPre _rayFilter;
     readonly DynamicTree.SweepCastFilterPre _sweepFilter;
     readonly WheelSolver _wheels;
@@ -296,7 +297,8 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
     public int OverlapSphere(Vector3 center, float radius, List<Collider> results, int layerMask = AllLayers)
     {
         Flush();
-        var probe = new SphereShape(Math.Max(1e-3f, radius));
+        var probe = _probe;
+        probe.Radius = Math.Max(1e-3f, radius);
         var position = center.J();
         var identity = JQuaternion.Identity;
         var box = new JBoundingBox(position - new JVector(radius), position + new JVector(radius));

@@ -15,7 +15,6 @@ public static class CarTemplates
             var root = CarBuilder.Build(runtime, s, layer);
             CarModel.Dress(root, s, paint);
             root.AddComponent<VehicleAudio>();
-            root.AddComponent<SkidMarks>();
             return root;
         });
     }

@@ -11,7 +11,7 @@ namespace PillarPark.Vehicles;
 public sealed class PlayerCamera : Component, IAfterFrame
 {
     const float Clearance = 0.3f;
-    Vector3 _position;
+    Vector3 _offset;
     float _yaw;
     float _orbit;
     bool _placed;
@@ -51,6 +51,10 @@ public sealed class PlayerCamera : Component, IAfterFrame
         _vehicles = VehicleSystem.For(Runtime);
     }
 
+    protected override void Enabled() => _vehicles?.CameraEnabled(this);
+
+    protected override void Disabled() => _vehicles?.CameraDisabled(this);
+
     public void AfterFrame()
     {
         var car = _vehicles!.Player;
@@ -73,11 +77,12 @@ public sealed class PlayerCamera : Component, IAfterFrame
             case CameraMode.Bumper:
                 wanted = target.TransformPoint(new Vector3(0f, 1.1f, -(car?.Spec.Length ?? 4f) * 0.5f - 0.1f));
                 Transform.SetPositionAndRotation(wanted, target.Rotation);
-                _position = wanted;
+                _offset = wanted - target.Position;
                 _placed = true;
                 return;
             case CameraMode.Orbit:
-                if (Runtime.Input.GetPointer(PointerButton.Left)) _orbit += Runtime.Input.GetAxis("Mouse X") * 0.05f;
+                // A drag on the on-screen controls steers; only a drag over the scene turns the view.
+                if (Runtime.Input.GetPointer(PointerButton.Left) && !Runtime.Input.PointerOverWidget) _orbit += Runtime.Input.GetAxis("Mouse X") * 0.05f;
                 else _orbit += dt * 0.3f;
                 var around = new Vector3(MathF.Sin(_yaw + _orbit), 0f, -MathF.Cos(_yaw + _orbit));
                 wanted = look - around * ChaseDistance + Vector3.UnitY * (ChaseHeight * 0.6f);
@@ -88,9 +93,12 @@ public sealed class PlayerCamera : Component, IAfterFrame
                 aim = look + along * 2f;
                 break;
         }
-        _position = _placed ? Vector3.Lerp(_position, wanted, Blend(dt)) : wanted;
+        // Ease the camera's place relative to the car, not in the world: it turns and rises smoothly, yet never
+        // falls behind a fast car.
+        var offset = wanted - target.Position;
+        _offset = _placed ? Vector3.Lerp(_offset, offset, Blend(dt)) : offset;
         _placed = true;
-        var position = KeepOutOfWalls(look, _position, car?.Body);
+        var position = KeepOutOfWalls(look, target.Position + _offset, car?.Body);
         Transform.Position = position;
         Transform.LookAt(aim);
     }

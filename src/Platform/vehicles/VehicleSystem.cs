@@ -25,6 +25,7 @@ public sealed class VehicleSystem : IRuntimeSystem
 
     readonly Runtime _runtime;
     Vehicle? _player;
+    PlayerCamera? _camera;
     int _controlScheme;
 
     VehicleSystem(Runtime runtime) => _runtime = runtime;
@@ -34,6 +35,9 @@ public sealed class VehicleSystem : IRuntimeSystem
 
     /// <summary>The player's registered vehicle, or null when none is registered or it is gone.</summary>
     public Vehicle? Player => Component.Alive(_player) ? _player : null;
+
+    /// <summary>The active player camera (the last one enabled), or null: its mode, chase distance and height.</summary>
+    public PlayerCamera? Camera => Component.Alive(_camera) && _camera!.IsActiveAndEnabled ? _camera : null;
 
     /// <summary>Handling preset number given to cars spawned from now on (0 simulation, 1 racing, 2 drift).</summary>
     public int SelectedPreset { get; private set; }
@@ -71,20 +75,10 @@ public sealed class VehicleSystem : IRuntimeSystem
     public Vector2 JoystickInput { get; set; }
 
     /// <summary>
-    /// The phone's tilt as steering, -1 to 1 (scheme 1). The desktop has no tilt: a gamepad's right stick stands in
-    /// for it, else the pointer's distance from the middle of the window.
+    /// The phone's tilt as steering, -1 to 1 (scheme 1). The desktop has no tilt: the on-screen <see cref="TiltControl"/>
+    /// stands in for it with a gamepad's right stick or the pointer's place across the window.
     /// </summary>
-    public float TiltInput
-    {
-        get
-        {
-            var input = _runtime.Input;
-            var stick = DeadZone(input.GetGamepadAxis(GamepadAxis.RightX));
-            if (stick != 0f) return stick;
-            var width = input.WindowSize.X;
-            return width <= 0f ? 0f : Math.Clamp(input.PointerPosition.X / width * 2f - 1f, -1f, 1f);
-        }
-    }
+    public float TiltInput { get; set; }
 
     /// <summary>
     /// Builds <paramref name="template"/> at a pose as a controllable car with its engine running and the selected
@@ -100,6 +94,13 @@ public sealed class VehicleSystem : IRuntimeSystem
         vehicle.EngineRunning = true;
         if (registerAsPlayer) _player = vehicle;
         return vehicle;
+    }
+
+    internal void CameraEnabled(PlayerCamera camera) => _camera = camera;
+
+    internal void CameraDisabled(PlayerCamera camera)
+    {
+        if (_camera == camera) _camera = null;
     }
 
     /// <summary>Registers an existing car as the player's.</summary>

@@ -72,6 +72,7 @@ public sealed class Canvas : Component
             if (!o.ActiveSelf) continue;
             var child = o.GetComponent<WidgetRect>();
             if (child == null || !child.IsCreated) continue;
+            if (child.Row is { IsEnabled: true } row) row.Arrange(child);
             child.LayoutUnder(node, frame);
             Walk(child, frame);
         }

@@ -92,6 +92,7 @@ public sealed class WidgetRect : Component
     internal CanvasGroup? Group;
     internal RectMask? Mask;
     internal Selectable? Selectable;
+    internal RowLayout? Row;
     internal float LookScale = 1;
     internal Color LookTint = Color.White;
 

@@ -25,6 +25,7 @@ public sealed class ParkingLevelOneTests : IDisposable
         var pilot = new Autopilot(_world.Host);
         pilot.Drive([new Autopilot.Leg(false, 4, new Vector2(0, -2), new Vector2(0, -22))], () => ZEL_VHX_GamePlayManger.LevelEnded);
         _world.Host.Until(() => Shown("LevelCleared"), 200, "level cleared");
+        Assert.Equal("20", ZEL_VHX_GUI_Manager.instance!.CoinCountText!.Content);
         _world.Host.Seconds(2);
 
         using (var store = _world.ReopenStore())

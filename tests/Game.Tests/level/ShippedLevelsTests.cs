@@ -30,6 +30,7 @@ public sealed class ShippedLevelsTests : IDisposable
         _world.Host.Until(() => VehicleSystem.For(_world.Runtime).Player != null, 60, "car spawned");
         var hud = ZEL_VHX_GUI_Manager.instance!;
         var rules = _world.Runtime.FindComponent<LevelRules>()!;
+        Assert.Equal((rules.Touches, rules.Countdown), (hud.TouchesAtStart, hud.CounterTime!.Duration));
         if (scene == GameplayScene.ReverseParkingIndex)
         {
             _world.Host.Input.Tap(Key.G);

@@ -179,4 +179,54 @@ public sealed class HandlingTests
     }
 
     static int Bits(float v) => BitConverter.SingleToInt32Bits(v);
+
+    [Fact]
+    public void Kerb_IsClimbedByTheTyres_WithoutTheBodyTouchingIt()
+    {
+        using var f = new PhysicsFixture();
+        f.Ground();
+        var kerb = f.Box("Kerb", new Vector3(0f, 0.06f, -10f), new Vector3(10f, 0.12f, 0.4f));
+        var log = kerb.AddComponent<Physics.Recorder>();
+        var car = CarFixture.Place(f, CarSpec.Hatchback(), Vector3.Zero);
+        var lowest = float.MaxValue;
+        f.Host.Until(() =>
+        {
+            car.Input = new VehicleInput(Math.Clamp((8f / 3.6f - car.ForwardSpeed) * 0.8f, 0f, 1f), 0f, 0f, false);
+            foreach (var w in car.Wheels)
+            {
+                w.Collider.GetWorldPose(out var hub, out _);
+                if (MathF.Abs(hub.Z + 10f) < 0.2f) lowest = MathF.Min(lowest, hub.Y);
+            }
+            return car.Transform.Position.Z < -16f;
+        }, 1500, "over the kerb");
+        Assert.Empty(log.Journal);
+        // Over the kerb the hub rides a tyre radius above its top, not sunk into it.
+        Assert.True(lowest > 0.12f + car.Spec.WheelRadius - 0.04f, $"hub at {lowest}");
+    }
+
+    [Fact]
+    public void DriftPreset_SlidesFurtherInAHandBrakeTurn_ThanSimulation()
+    {
+        Assert.True(HandBrakeTurnSlip(HandlingPreset.Drift) > HandBrakeTurnSlip(HandlingPreset.Simulation) * 1.3f);
+    }
+
+    static float HandBrakeTurnSlip(HandlingPreset preset)
+    {
+        using var f = new PhysicsFixture();
+        f.Ground();
+        var car = CarFixture.Place(f, CarSpec.Hatchback(), Vector3.Zero);
+        car.Preset = preset;
+        CarFixture.Launch(car, 16f);
+        var most = 0f;
+        for (var i = 0; i < 100; i++)
+        {
+            car.Input = new VehicleInput(0.5f, 0f, 1f, i is > 10 and < 40);
+            f.Host.Frames(1);
+            var v = car.Body.Velocity;
+            var along = Vector3.Dot(v, car.Transform.Forward);
+            var across = Vector3.Dot(v, car.Transform.Right);
+            if (v.Length() > 2f) most = MathF.Max(most, MathF.Abs(MathF.Atan2(across, MathF.Abs(along))));
+        }
+        return most;
+    }
 }

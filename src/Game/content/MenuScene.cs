@@ -1,0 +1,58 @@
+using PillarPark.Engine;
+using PillarPark.Widgets;
+
+namespace PillarPark.Game;
+
+/// <summary>
+/// The menu scene, build index 0: the studio with its turntable, the menu manager and the screens from the start-up
+/// loading to the showroom, modes and level lists.
+/// </summary>
+public static class MenuScene
+{
+    /// <summary>Seconds of the simulated loading on the first entry of a run.</summary>
+    public const float FakeDelay = 3;
+
+    public static IEnumerable<float> Build(Scene scene)
+    {
+        var runtime = scene.Runtime;
+        var pivot = MenuStudio.Build(scene);
+        yield return 0.3f;
+
+        var game = scene.CreateObject("Game");
+        game.AddComponent<ZEL_EventManager>();
+        game.AddComponent<ZEL_DataContainerFromMenu>();
+        scene.CreateObject("Analytics").AddComponent<ZEL_OvantAnalytics>();
+        AdvertisementBuilder.Add(scene);
+        var catalogue = scene.CreateObject("Vehicle Catalogue").AddComponent<ZEL_Vehical_Container>();
+        VehicleCatalogue.Fill(catalogue, runtime.Templates);
+
+        var manager = scene.CreateObject("Menu Manager");
+        var menu = manager.AddComponent<ZEL_MenuManager>();
+        menu.ShowCasePivot = pivot;
+        menu.FakeDelay = FakeDelay;
+        menu.modeDatas = Modes();
+        var back = manager.AddComponent<ZEL_BackButton>();
+        manager.AddComponent<MenuBackKey>().Back = back;
+        yield return 0.5f;
+
+        var canvas = WidgetBuilder.Canvas(scene, "Menu Canvas").SceneObject;
+        StartScreen.Build(canvas, menu);
+        ModesScreen.Build(canvas, menu, back, menu.modeDatas);
+        LevelSelectionScreen.Build(canvas, back);
+        ShowroomScreen.Build(canvas, back);
+        MenuTopBar.Build(canvas, menu);
+        PrivacyScreen.Build(canvas, menu);
+        OutcomeScreens.Notification(canvas, game);
+        StartLoadingOverlay.Build(scene, menu);
+        LoadingScreenBuilder.Add(scene);
+        yield return 1f;
+    }
+
+    /// <summary>The mode table by mode number. A mode's number is its gameplay scene's build index, so 0 (the menu) is no mode.</summary>
+    static ModeData[] Modes() =>
+    [
+        new ModeData(),
+        new ModeData { ModeName = "Parking", NumberOfLevelsInMode = 12, ModeBGImage = MenuArt.Tile(Palette.Blue) },
+        new ModeData { ModeName = "Reverse Parking", NumberOfLevelsInMode = 8, ModeBGImage = MenuArt.Tile(Palette.Orange) },
+    ];
+}

@@ -1,0 +1,226 @@
+using System.Collections;
+using PillarPark.Engine;
+using PillarPark.Physics;
+using PillarPark.Screens;
+using PillarPark.Storage;
+using PillarPark.Tweens;
+using PillarPark.Vehicles;
+using PillarPark.Widgets;
+
+namespace PillarPark.Game;
+
+/// <summary>
+/// The menu scene's manager: the screen the menu opens with, the simulated loading of the first entry in a run, the
+/// showroom models, the coin, lives and bullets displays, the first lock state of every vehicle, coins for rewarded
+/// videos and the menu's small actions. It owns the back-navigation stack.
+/// </summary>
+public sealed class ZEL_MenuManager : Component, IEveryFrame
+{
+    const string FakeLoadingRoutine = "GameStartingFakeLoading";
+
+    public static ZEL_MenuManager? instance;
+
+    public Text? CoinsText;
+    public Text? LivesText;
+    public Text? BulletsText;
+
+    bool AddCoinWactchVideo;
+    int coinsToadd;
+
+    public bool ShowLevelSelectionScreenAtStart;
+    public bool ShowObjectSelectionScreenAtStart;
+
+    /// <summary>One showroom model per catalogue vehicle, in catalogue order; filled at start-up.</summary>
+    public List<SceneObject> SelectableObjects = new();
+
+    public SceneObject? ShowCasePivot;
+
+    /// <summary>One record per mode, indexed by mode number.</summary>
+    public ModeData[] modeDatas = [];
+
+    /// <summary>Names of the screens shown, the last one on top.</summary>
+    public Stack<string> UIElementsInStack = new();
+
+    public float FakeDelay = 3;
+    public SceneObject? StartFakeLoadingObjects;
+    public Image? FakeLoadingImage;
+    public Text? LoadingScenePersentageText;
+
+    /// <summary>Scheme and host of the store whose app-details page rate-us opens.</summary>
+    public string StoreHost = "https://play.google.com";
+
+    int _shownPercent = -1;
+
+    ProgressStore Store => GameServices.Of(Runtime).Store;
+
+    ScreenManager Screens => ScreenManager.Install(Runtime);
+
+    static ZEL_Advertisement? Ads => Alive(ZEL_Advertisement.instance) ? ZEL_Advertisement.instance : null;
+
+    protected override void Created()
+    {
+        instance = this;
+        UIElementsInStack = new Stack<string>();
+        if (!Store.Exists(ProgressKeys.COINS)) Store.Save(ProgressKeys.COINS, ZEL_Constants.InitialCoins);
+        // Bullets last one menu visit; lives last the run.
+        ZEL_Constants.CurrentNumberOfBullets = 15;
+        SetCoins();
+        SetLives();
+        SetBullets();
+        ZEL_Constants.testMode = false;
+    }
+
+    protected override void Enabled()
+    {
+        ZEL_EventManager.StartListening("REWARDED_VIDEO_COMPLETED", RewardedVideoCompleted);
+        ZEL_EventManager.StartListening("REWARDED_VIDEO_SKIPPED", RewardedVideoSkipped);
+    }
+
+    protected override void Disabled()
+    {
+        ZEL_EventManager.StopListening("REWARDED_VIDEO_COMPLETED", RewardedVideoCompleted);
+        ZEL_EventManager.StopListening("REWARDED_VIDEO_SKIPPED", RewardedVideoSkipped);
+    }
+
+    protected override void FirstFrame() => StartRoutine(StartUp());
+
+    public void EveryFrame()
+    {
+        if (LoadingScenePersentageText == null || FakeLoadingImage == null) return;
+        var percent = (int)(FakeLoadingImage.FillAmount * 100);
+        // The text is made again only when the number changes, so the frame allocates nothing.
+        if (percent == _shownPercent) return;
+        _shownPercent = percent;
+        LoadingScenePersentageText.Content = "Loading progress: " + percent + "%";
+    }
+
+    public void SetCoins()
+    {
+        if (CoinsText != null) CoinsText.Content = Store.Load(ProgressKeys.COINS, ZEL_Constants.InitialCoins).ToString();
+    }
+
+    public void SetLives()
+    {
+        if (LivesText != null) LivesText.Content = ZEL_Constants._CurrentLives.ToString();
+        SetCoins();
+    }
+
+    public void SetBullets()
+    {
+        if (BulletsText != null) BulletsText.Content = ZEL_Constants.CurrentNumberOfBullets.ToString();
+        SetCoins();
+    }
+
+    public void AddCoins(int i)
+    {
+        Store.Save(ProgressKeys.COINS, Store.Load(ProgressKeys.COINS, ZEL_Constants.InitialCoins) + i);
+        SetCoins();
+    }
+
+    /// <summary>Arms a reward of <paramref name="i"/> coins, granted when a rewarded video is reported complete.</summary>
+    public void WatchVideoAddCoins(int i)
+    {
+        AddCoinWactchVideo = true;
+        coinsToadd = i;
+        Ads?.ShowRewarded();
+    }
+
+    public void ShowInterStialADMainMen() => Ads?.ShowinterstitalAds();
+
+    public void SkipFakeLoading()
+    {
+        StopRoutine(FakeLoadingRoutine);
+        if (FakeLoadingImage != null) FakeLoadingImage.FillAmount = 1;
+        ZEL_Constants.AppOpened = true;
+        StartFakeLoadingObjects?.SetActive(false);
+        ShowStartScreen();
+    }
+
+    public void PrivacyPolicyAccepted()
+    {
+        Store.Save(ProgressKeys.PRIVACYPOLICY, true);
+        Screens.Show(ScreenAfterPrivacy(), "Menu");
+    }
+
+    public void RateUs() => Runtime.App.OpenUrl(StorePage(StoreHost, Runtime.App.Identifier));
+
+    public void ShareGameLink(string Message) => Ads?.ShareURL(Message);
+
+    public void OpenURl(string url) => Runtime.App.OpenUrl(url);
+
+    public void Exit() => Runtime.App.Quit();
+
+    /// <summary>The store's app-details page of the app <paramref name="applicationId"/>.</summary>
+    public static string StorePage(string storeHost, string applicationId) =>
+        storeHost.TrimEnd('/') + "/store/apps/details?id=" + Uri.EscapeDataString(applicationId);
+
+    /// <summary>The element the menu opens with.</summary>
+    public string StartScreen() => Store.Load(ProgressKeys.PRIVACYPOLICY, false) ? ScreenAfterPrivacy() : "Privacypolicy";
+
+    string ScreenAfterPrivacy() =>
+        ShowLevelSelectionScreenAtStart ? "LevelSelection" : ShowObjectSelectionScreenAtStart ? "ObjectSelection" : "Start";
+
+    void ShowStartScreen() => Screens.Show(StartScreen(), "Menu");
+
+    IEnumerator StartUp()
+    {
+        yield return Wait.Seconds(0.5f);
+        ZEL_Constants.testMode = false;
+        if (ZEL_Constants.AppOpened)
+        {
+            StartFakeLoadingObjects?.SetActive(false);
+            ShowStartScreen();
+        }
+        else StartRoutine(FakeLoadingRoutine, FakeLoading());
+
+        var vehicles = ZEL_Vehical_Container.instance?.playerVehicals ?? [];
+        foreach (var vehicle in vehicles)
+        {
+            if (vehicle.SimulationPrefab == null || ShowCasePivot == null) continue;
+            var model = Runtime.Instantiate(vehicle.SimulationPrefab, ShowCasePivot.Transform);
+            model.Transform.LocalPosition = default;
+            ShowroomPiece(model);
+            SelectableObjects.Add(model);
+            yield return Wait.Seconds(0.2f);
+            model.SetActive(false);
+        }
+
+        for (var i = 0; i < vehicles.Length; i++)
+        {
+            var key = ProgressKeys.OBJECT_LOCK(i);
+            if (!Store.Exists(key)) Store.Save(key, vehicles[i].SelectablePrice != 0);
+        }
+
+        Ads?.ShowMenuAndGamePlayBannerAd();
+        Ads?.HideLoadingBannerAd();
+    }
+
+    // A car on the turntable turns with it and is not driven: its body follows the pivot and its engine is off.
+    static void ShowroomPiece(SceneObject model)
+    {
+        if (model.GetComponent<RigidBody>() is { } body) body.IsKinematic = true;
+        if (model.GetComponent<Vehicle>() is not { } vehicle) return;
+        vehicle.IsControllable = false;
+        vehicle.EngineRunning = false;
+    }
+
+    IEnumerator FakeLoading()
+    {
+        if (FakeLoadingImage != null) FakeLoadingImage.FillAmount = 0;
+        StartFakeLoadingObjects?.SetActive(true);
+        if (FakeLoadingImage != null) TweenService.Install(Runtime).Fill(FakeLoadingImage, 1, FakeDelay).SetEase(Ease.Linear);
+        yield return Wait.Seconds(FakeDelay);
+        ZEL_Constants.AppOpened = true;
+        StartFakeLoadingObjects?.SetActive(false);
+        ShowStartScreen();
+    }
+
+    void RewardedVideoCompleted()
+    {
+        if (!AddCoinWactchVideo) return;
+        AddCoinWactchVideo = false;
+        AddCoins(coinsToadd);
+    }
+
+    void RewardedVideoSkipped() => Ads?.ShowToast("You Skipped The video");
+}

@@ -1,0 +1,207 @@
+using System.Numerics;
+using PillarPark.Engine;
+using PillarPark.Physics;
+using PillarPark.Screens;
+using PillarPark.Vehicles;
+
+namespace PillarPark.Game.Tests.Level;
+
+/// <summary>The rules of a level played in the real parking scene: direction and latch, touches, outcome timing, bonus, unlock.</summary>
+public sealed class LevelRulesTests : IDisposable
+{
+    readonly GameWorld _world = new(installGame: true);
+
+    public LevelRulesTests()
+    {
+        ZEL_Constants.testMode = false;
+        ZEL_Constants.CurrentlySelectedLevel = 1;
+        ZEL_Constants.ModesNumber = 1;
+    }
+
+    public void Dispose() => _world.Dispose();
+
+    ZEL_VHX_GUI_Manager Hud => ZEL_VHX_GUI_Manager.instance!;
+    ZEL_VHX_GamePlayManger Manager => ZEL_VHX_GamePlayManger.instance!;
+    bool Shown(string name, string category = "GamePlay") => ScreenManager.Install(_world.Runtime).IsShown(name, category);
+
+    void Play(int scene = GameplayScene.ParkingIndex)
+    {
+        _world.Host.Load(scene);
+        _world.Host.Until(() => VehicleSystem.For(_world.Runtime).Player != null, 60, "car spawned");
+    }
+
+    static readonly Autopilot.Leg[] IntoTheBay = [new(false, 4, new Vector2(0, -2), new Vector2(0, -22))];
+
+    [Fact]
+    public void WrongGear_ShowsTheDirectionMessageOnly_ThenTheRightGearPassesOnce()
+    {
+        Play();
+        _world.Host.Input.Tap(Key.G);
+        _world.Host.Frames(2);
+        var pilot = new Autopilot(_world.Host);
+        pilot.Drive(IntoTheBay, () => Shown("Notification", "Menu"));
+        Assert.Equal("Park in Forword", ZEL_Notification.instance!.NotificationText[0].Content);
+        Assert.False(ZEL_VHX_GamePlayManger.LevelEnded);
+        _world.Host.Seconds(2.1);
+        Assert.False(Shown("Notification", "Menu"));
+        Assert.False(Shown("LevelCleared"));
+
+        _world.Host.Input.Tap(Key.G);
+        _world.Host.Frames(2);
+        Assert.False(Manager.ReverseGearActivated);
+        pilot.Drive([new(true, 2, new Vector2(0, -16), new Vector2(0, -12)), .. IntoTheBay], () => ZEL_VHX_GamePlayManger.LevelEnded);
+        Assert.True(pilot.Car == null && Manager.ActiveVehicale!.Body.IsKinematic);
+        var coins = _world.Services.Store.Load("COINS", 0);
+        Manager.FinishPointReach(null);
+        Assert.Equal(coins, _world.Services.Store.Load("COINS", 0));
+    }
+
+    [Fact]
+    public void EmptyStopPoint_PassesAndLeavesTheCarKinematicWhereItStopped()
+    {
+        Play();
+        var car = Manager.ActiveVehicale!;
+        var at = car.Transform.Position;
+        Manager.FinishPointReach(null);
+        _world.Host.Seconds(1);
+        Assert.True(car.Body.IsKinematic);
+        Assert.True(Vector3.Distance(at, car.Transform.Position) < 0.05f);
+        Assert.True(ZEL_VHX_GamePlayManger.LevelEnded);
+    }
+
+    [Fact]
+    public void Outcomes_FailedAfter3s_ClearedAfter2s_TimesUpAtOnce()
+    {
+        Play();
+        Hud.UseTouchCount = true;
+        Hud.NumberOfAllowedTouches = 1;
+        var ads = ZEL_Advertisement.instance!;
+        _world.Host.Until(() => Hud.CounterTime!.IsRunning, 120, "level started");
+        Assert.True(ads.MenuAndGamePlayBannerView!.IsShown);
+        Assert.False(ads.LoadingBannerView!.IsShown);
+        Hud.VHXGotTouchWithOpstacle();
+        Assert.Equal("0", Hud.TouchingCountText!.Content);
+        Assert.Null(VehicleSystem.For(_world.Runtime).Player);
+        Assert.False(Shown("HeadsUp"));
+        _world.Host.Seconds(1.05);
+        Assert.False(ads.MenuAndGamePlayBannerView.IsShown);
+        Assert.True(ads.LoadingBannerView.IsShown);
+        _world.Host.Seconds(1.85);
+        Assert.False(Shown("LevelFailedFinal"));
+        _world.Host.Seconds(0.2);
+        Assert.True(Shown("LevelFailedFinal"));
+        Assert.Equal("Reward : Zero Cash", Hud.BonusTexts[0].Content);
+
+        Hud.LevelPassed();
+        _world.Host.Seconds(1.9);
+        Assert.False(Shown("LevelCleared"));
+        _world.Host.Seconds(0.2);
+        Assert.True(Shown("LevelCleared"));
+
+        Hud.CoinPickedUpUpdatUi(20);
+        Hud.TimesUp();
+        Assert.True(Shown("TimesUp"));
+        Assert.Equal("You played very well and collected 20 Coins", Hud.TimesUpText!.Content);
+        Assert.False(Hud.CounterTime!.IsRunning);
+    }
+
+    [Fact]
+    public void TimmerComplete_FromTheCountdown_ShowsTimesUp()
+    {
+        Play();
+        // The HUD starts the countdown after its start delay; a short countdown ends soon after.
+        Hud.CounterTime!.Duration = 1;
+        _world.Host.Until(() => Hud.CounterTime.IsRunning, 120, "countdown started");
+        _world.Host.Seconds(0.9);
+        Assert.False(Shown("TimesUp"));
+        _world.Host.Seconds(0.2);
+        Assert.True(Shown("TimesUp"));
+    }
+
+    [Fact]
+    public void RandomBonus_StaysWithinItsBounds_AndAReplayKeepsTheUnlockValue()
+    {
+        Play();
+        _world.Services.Store.Save("LAST_UNLOCK_LEVEL1", 5);
+        Hud.GiveFixBonus = false;
+        Hud.GiveRandomBonus = true;
+        Hud.RandomMinimumBonus = 50;
+        Hud.RandomMaximumBonus = 100;
+        var seen = new HashSet<int>();
+        var last = 0;
+        for (var i = 0; i < 200; i++)
+        {
+            var before = _world.Services.Store.Load("COINS", 1000);
+            Hud.LevelPassed();
+            last = _world.Services.Store.Load("COINS", 0) - before;
+            seen.Add(last);
+        }
+        Assert.InRange(seen.Min(), 50, 99);
+        Assert.InRange(seen.Max(), 50, 99);
+        Assert.Contains(99, seen);
+        Assert.Equal(5, _world.Services.Store.Load("LAST_UNLOCK_LEVEL1", 0));
+        Assert.Equal("Clam Now : " + last, Hud.BonusTexts[0].Content);
+    }
+
+    [Theory]
+    [InlineData(0.5f, false)]
+    [InlineData(0.51f, true)]
+    [InlineData(0f, false)]
+    public void GearControl_AboveHalfIsReverse(float value, bool reverse)
+    {
+        Play();
+        Hud.SliderValueChanged(value);
+        Assert.Equal(reverse, Manager.ReverseGearActivated);
+        Assert.Equal(reverse, Hud.GearReverse!.ActiveSelf);
+        Assert.Equal(!reverse, Hud.GearDrive!.ActiveSelf);
+    }
+
+    [Fact]
+    public void ForbiddenGround_CostsATouchPerWheelEveryPhysicsStep()
+    {
+        Play();
+        var grass = _world.Runtime.Instantiate(_world.Runtime.Templates.Find("Grass")!, new Vector3(0, 0, 40), Quaternion.Identity);
+        Hud.NumberOfAllowedTouches = 10_000;
+        var car = Manager.ActiveVehicale!;
+        car.Body.Velocity = Vector3.Zero;
+        car.Transform.Position = new Vector3(0, 0.05f, 40);
+        _world.Host.Frames(30);
+        var before = Hud.NumberOfAllowedTouches;
+        var steps = _world.Runtime.Clock.StepCount;
+        _world.Host.Frames(15);
+        Assert.NotNull(grass);
+        Assert.Equal(4 * (_world.Runtime.Clock.StepCount - steps), before - Hud.NumberOfAllowedTouches);
+    }
+
+    [Fact]
+    public void Obstacle_HitTwiceWithin3s_CountsOnce_AndAgainAfter3s()
+    {
+        Play();
+        Hud.NumberOfAllowedTouches = 100;
+        var barrier = _world.Runtime.Instantiate(_world.Runtime.Templates.Find("Barrier")!, new Vector3(0, 0, -4f), Quaternion.Identity);
+        var input = _world.Host.Input;
+        int Bump()
+        {
+            var frames = 0;
+            var car = Manager.ActiveVehicale!;
+            input.SetGamepadAxis(GamepadAxis.RightTrigger, 0.35f);
+            _world.Host.Until(() => ++frames > 20 && MathF.Abs(car.ForwardSpeed) < 0.05f, 240, "car against the barrier");
+            input.SetGamepadAxis(GamepadAxis.RightTrigger, 0);
+            input.SetGamepadAxis(GamepadAxis.LeftTrigger, 0.5f);
+            _world.Host.Seconds(0.6);
+            input.SetGamepadAxis(GamepadAxis.LeftTrigger, 0);
+            // In reverse the gas pedal brakes.
+            input.SetGamepadAxis(GamepadAxis.RightTrigger, 1);
+            _world.Host.Until(() => car.ForwardSpeed > -0.05f, 240, "car stopped");
+            input.SetGamepadAxis(GamepadAxis.RightTrigger, 0);
+            return Hud.NumberOfAllowedTouches;
+        }
+        Assert.Equal(99, Bump());
+        var first = _world.Runtime.Clock.GameTime;
+        Assert.Equal(99, Bump());
+        Assert.True(_world.Runtime.Clock.GameTime - first < 3);
+        Assert.True(barrier.GetComponent<VHX_ParkingProps>()!.CollisioDoneRecentely);
+        _world.Host.Until(() => _world.Runtime.Clock.GameTime - first > 3.1f, 400, "pause over");
+        Assert.Equal(98, Bump());
+    }
+}

@@ -1,0 +1,155 @@
+using PillarPark.Engine;
+using PillarPark.Game.Tests.Menu;
+using PillarPark.Widgets;
+
+namespace PillarPark.Game.Tests.Selection;
+
+public sealed class ModeSelectionTests : IDisposable
+{
+    readonly MenuWorld _menu = new();
+
+    public void Dispose() => _menu.Dispose();
+
+    void OpenModes()
+    {
+        _menu.ToStart();
+        _menu.Click("Play");
+        _menu.UntilShown("ModesScreen");
+    }
+
+    string Notice => ZEL_Notification.instance!.NotificationText[0].Content;
+
+    [Fact]
+    public void ReverseParking_With4ParkingLevelsUnlocked_IsLocked_AndSaysWhatItNeeds()
+    {
+        _menu.Store.Save(ProgressKeys.LAST_UNLOCK_LEVEL_OF(1), 4);
+        OpenModes();
+        Assert.NotNull(_menu.Runtime.Find("Padlock"));
+        _menu.Click("Reverse Parking");
+        Assert.Equal("you have to unlock 5 Levels in Parking", Notice);
+        Assert.True(_menu.Shown("Notification"));
+        Assert.Equal(1, ZEL_Constants.ModesNumber);
+        Assert.Equal(0, ZEL_Constants.ModeSceneIndex);
+        _menu.Host.Seconds(0.5);
+        Assert.True(_menu.Shown("ModesScreen"));
+        Assert.False(_menu.Shown("LevelSelection"));
+    }
+
+    [Fact]
+    public void ReverseParking_With5ParkingLevelsUnlocked_OpensItsLevelList()
+    {
+        _menu.Store.Save(ProgressKeys.LAST_UNLOCK_LEVEL_OF(1), 5);
+        OpenModes();
+        Assert.Null(_menu.Runtime.Find("Padlock"));
+        _menu.Click("Reverse Parking");
+        Assert.Equal(2, ZEL_Constants.ModesNumber);
+        Assert.Equal(GameplayScene.ReverseParkingIndex, ZEL_Constants.ModeSceneIndex);
+        _menu.UntilShown("LevelSelection");
+        Assert.False(_menu.Shown("ModesScreen"));
+        Assert.Equal("Reverse Parking", _menu.TextOf("Title"));
+    }
+
+    [Theory]
+    [InlineData(true, 2, null, true)]
+    [InlineData(true, 1, null, false)]
+    [InlineData(true, 3, 3, false)]
+    [InlineData(true, 4, 3, true)]
+    [InlineData(false, 9, null, false)]
+    public void Lock_ComparesTheRequirementWithThePrerequisitesStoredValue_DefaultOne(bool requires, int needed, int? stored, bool locked)
+    {
+        if (stored is { } s) _menu.Store.Save(ProgressKeys.LAST_UNLOCK_LEVEL_OF(1), s);
+        _menu.Enter();
+        var button = ModeButton(requires, needed);
+        Assert.Equal(locked, button.Locked);
+        Assert.Equal(locked, button.LockedImage!.ActiveSelf);
+    }
+
+    [Fact]
+    public void DirectLoad_OfALockedMode_SaysWhatItNeedsWithoutTheWordLevels()
+    {
+        _menu.Enter();
+        var button = ModeButton(true, 3);
+        button.DirectLoadScene();
+        Assert.Equal("you have to unlock 3 in Parking", Notice);
+        Assert.False(_menu.Shown("Loading"));
+    }
+
+    [Fact]
+    public void DirectLoad_OfAnOpenMode_ChoosesItAndShowsTheLoadingScreen_LeavingTheLevelAlone()
+    {
+        ZEL_Constants.CurrentlySelectedLevel = 6;
+        _menu.Enter();
+        var button = ModeButton(false, 0);
+        button.DirectLoadScene();
+        Assert.Equal(2, ZEL_Constants.ModesNumber);
+        Assert.Equal(2, ZEL_Constants.ModeSceneIndex);
+        Assert.Equal(6, ZEL_Constants.CurrentlySelectedLevel);
+        Assert.True(_menu.Shown("Loading"));
+    }
+
+    [Fact]
+    public void Pages_SwitchOverThreePages_GreyingTheControlAtEachEnd()
+    {
+        _menu.Enter();
+        var holder = _menu.Runtime.CreateObject("Pages");
+        var pages = holder.AddComponent<ZEL_ModesSelection>();
+        pages.Pages = [Page("P0", true), Page("P1", false), Page("P2", false)];
+        pages.NextPage = Control("Next");
+        pages.PreviousPage = Control("Previous");
+        pages.PreviousPage.Interactable = false;
+
+        void Expect(int page, bool next, bool previous)
+        {
+            Assert.Equal(page, pages.CurrentPageIndex);
+            Assert.Equal(Enumerable.Range(0, 3).Select(i => i == page), pages.Pages.Select(p => p.ActiveSelf));
+            Assert.Equal(next, pages.NextPage.Interactable);
+            Assert.Equal(previous, pages.PreviousPage.Interactable);
+        }
+
+        pages.Next();
+        Expect(1, true, true);
+        pages.Next();
+        Expect(2, false, true);
+        pages.Next();
+        Expect(2, false, true);
+        pages.Previous();
+        Expect(1, true, true);
+        pages.Previous();
+        Expect(0, true, false);
+    }
+
+    [Fact]
+    public void TheFirstDataContainer_StaysRegistered()
+    {
+        _menu.Enter();
+        var first = ZEL_DataContainerFromMenu.instance;
+        _menu.Runtime.CreateObject("Another").AddComponent<ZEL_DataContainerFromMenu>();
+        Assert.Same(first, ZEL_DataContainerFromMenu.instance);
+        Assert.Equal(2, first!.NumberOfScens);
+    }
+
+    ZEL_ModeSeletion_Button ModeButton(bool requires, int needed)
+    {
+        var o = new SceneObject(_menu.Runtime, "Mode Button");
+        var button = o.AddComponent<ZEL_ModeSeletion_Button>();
+        button.ModeResourcesIndex = 2;
+        button.ModeSceneIndex = 2;
+        button.HasModeRequirements = requires;
+        button.PreQuieredModeIndex = 1;
+        button.RequiredNumbersOfLevelsToUnlockThisMode = needed;
+        button.LockedImage = new SceneObject(_menu.Runtime, "Lock");
+        button.LockedImage.Transform.SetParent(o.Transform);
+        _menu.Runtime.Scenes.Active.Add(o);
+        _menu.Host.Frames(1);
+        return button;
+    }
+
+    SceneObject Page(string name, bool active)
+    {
+        var page = _menu.Runtime.CreateObject(name);
+        page.SetActive(active);
+        return page;
+    }
+
+    Button Control(string name) => _menu.Runtime.CreateObject(name).AddComponent<Button>();
+}
