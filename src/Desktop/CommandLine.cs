@@ -13,10 +13,18 @@ sealed class CommandLine
           --seconds S        quit after S seconds
           --screenshot FILE  save a PNG of the window after S seconds (default 3) and quit
           --script FILE      timed input, one "time action args" a line (press W, release W, click 640 360, ...)
-          --scene N          start in the scene of build index N
+          --scene N|NAME     start in the scene of build index N, or a showcase: gallery (every widget),
+                             ads (every ad the desktop ad network shows)
           --level N          start at level N (from 1)
           --help             show this text
         """;
+
+    /// <summary>The showcase scenes by name; the game registers them at these build indexes.</summary>
+    public static readonly IReadOnlyDictionary<string, int> SceneNames = new Dictionary<string, int>
+    {
+        ["gallery"] = 90,
+        ["ads"] = 91,
+    };
 
     public string? DataDir { get; private set; }
     public bool Headless { get; private set; }
@@ -50,7 +58,7 @@ sealed class CommandLine
                     case "--seconds": o.Seconds = PositiveSeconds(name, Value()); break;
                     case "--screenshot": o.Screenshot = Png(name, Value()); break;
                     case "--script": o.Script = Value(); break;
-                    case "--scene": o.Scene = Whole(name, Value(), 0); break;
+                    case "--scene": o.Scene = SceneIndex(Value()); break;
                     case "--level": o.Level = Whole(name, Value(), 1); break;
                     default: throw new FormatException($"unknown option '{name}'");
                 }
@@ -73,6 +81,14 @@ sealed class CommandLine
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= min
             ? n
             : throw new FormatException($"{name} needs a whole number from {min}, not '{value}'");
+
+    static int SceneIndex(string value)
+    {
+        if (SceneNames.TryGetValue(value, out var index)) return index;
+        return int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n)
+            ? n
+            : throw new FormatException($"--scene needs a build index from 0 or one of {string.Join(", ", SceneNames.Keys)}, not '{value}'");
+    }
 
     static string Png(string name, string value) =>
         value.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? value : throw new FormatException($"{name} needs a .png file, not '{value}'");

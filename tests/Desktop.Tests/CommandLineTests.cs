@@ -29,7 +29,8 @@ public sealed class CommandLineTests
     [InlineData("--seconds 0", "--seconds needs a number of seconds above 0, not '0'")]
     [InlineData("--seconds NaN", "--seconds needs a number of seconds above 0, not 'NaN'")]
     [InlineData("--level 0", "--level needs a whole number from 1, not '0'")]
-    [InlineData("--scene -1", "--scene needs a whole number from 0, not '-1'")]
+    [InlineData("--scene -1", "--scene needs a build index from 0 or one of gallery, ads, not '-1'")]
+    [InlineData("--scene Gallery", "--scene needs a build index from 0 or one of gallery, ads, not 'Gallery'")]
     [InlineData("--screenshot shot.jpg", "--screenshot needs a .png file, not 'shot.jpg'")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs the window; it cannot be used with --headless")]
     public void Parse_RejectsBadOptionsWithAClearMessage(string args, string message)
@@ -57,5 +58,19 @@ public sealed class CommandLineTests
         {
             Environment.SetEnvironmentVariable("XDG_DATA_HOME", saved);
         }
+    }
+
+    [Theory]
+    [InlineData("gallery", "Widget Gallery")]
+    [InlineData("ads", "Ad Showcase")]
+    public void SceneNames_ReachTheShowcasesTheGameRegisters(string name, string scene)
+    {
+        var (o, error) = CommandLine.Parse(new[] { "--scene", name });
+        using var runtime = new Engine.Runtime();
+        Game.GameSetup.Install(runtime);
+
+        Assert.Null(error);
+        Assert.True(runtime.Scenes.Has(o!.Scene!.Value));
+        Assert.Equal(scene, runtime.Scenes.LoadNow(o.Scene.Value).Name);
     }
 }

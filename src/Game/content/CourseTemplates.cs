@@ -1,4 +1,5 @@
 using System.Numerics;
+using PillarPark.Effects;
 using PillarPark.Engine;
 using PillarPark.Physics;
 using PillarPark.Rendering;
@@ -22,6 +23,8 @@ static class CourseTemplates
         var o = new SceneObject(r, "Finish Bay");
         var finish = o.AddComponent<ZEL_VHX_FinishPoint>();
         o.AddComponent<FinishBay>();
+        finish.FinishPointFeedBacks = Feedback(o, "Finish", GameSounds.Finish, new Color(0.3f, 1f, 0.5f), 40, new Vector3(0, 1, 0));
+        finish.FinishPointFeedBacks.Effects.Add(new LightFlashFeedback { Color = new Color(1, 1, 0.8f, 0.35f) });
         Pillar(o, "First Pillar").IsFirstBox = true;
         Pillar(o, "Second Pillar").IsSecondBox = true;
         var stop = new SceneObject(r, "Stop Point");
@@ -41,7 +44,8 @@ static class CourseTemplates
     static SceneObject Coin(Runtime r)
     {
         var o = new SceneObject(r, "Coin");
-        o.AddComponent<ZEL_CashCoin>();
+        var coin = o.AddComponent<ZEL_CashCoin>();
+        coin.CoinPickUpFeedBack = Feedback(o, "Coin pickup", GameSounds.Coin, LevelColours.Gold, 18, new Vector3(0, 0.8f, 0));
         var trigger = o.AddComponent<SphereCollider>();
         trigger.IsTrigger = true;
         trigger.Radius = 0.9f;
@@ -58,7 +62,8 @@ static class CourseTemplates
     static SceneObject CheckPoint(Runtime r)
     {
         var o = new SceneObject(r, "Check Point");
-        o.AddComponent<ZEL_VHX_CheckPoint>();
+        var point = o.AddComponent<ZEL_VHX_CheckPoint>();
+        point.CheckPoint = Feedback(o, "Check point", GameSounds.CheckPoint, LevelColours.Checkpoint with { A = 1 }, 12, new Vector3(0, 1, 0));
         o.AddComponent<CheckPointLook>();
         var trigger = o.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
@@ -75,6 +80,15 @@ static class CourseTemplates
         var floor = o.AddComponent<BoxCollider>();
         floor.Size = new Vector3(600, 1, 600);
         return o;
+    }
+
+    static FeedbackSet Feedback(SceneObject o, string name, AudioClip sound, Color sparks, int count, Vector3 offset)
+    {
+        var set = o.AddComponent<FeedbackSet>();
+        set.SetName = name;
+        set.Effects.Add(new SoundFeedback { Clip = sound, Volume = 0.7f });
+        set.Effects.Add(new ParticleBurstFeedback { Color = sparks, Count = count, Offset = offset });
+        return set;
     }
 
     static SceneObject RandomStart(Runtime r)

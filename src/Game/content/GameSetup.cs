@@ -1,4 +1,7 @@
+using PillarPark.Ads;
+using PillarPark.Effects;
 using PillarPark.Engine;
+using PillarPark.Widgets;
 
 namespace PillarPark.Game;
 
@@ -12,6 +15,9 @@ public static class GameSetup
     {
         runtime.App.Identifier = "com.pillarpark.game";
         GameServices.Start(runtime);
+        AdNetwork.Install(runtime);
+        PlatformBridge.Install(runtime);
+        Haptics.Install(runtime);
         LevelFile.Register(runtime);
         LevelTemplates.Register(runtime.Templates);
         LaunchChoices.Apply(runtime);
@@ -19,5 +25,7 @@ public static class GameSetup
         runtime.Scenes.Register(GameplayScene.ParkingIndex, "Parking", GameplayScene.Parking);
         runtime.Scenes.Register(GameplayScene.ReverseParkingIndex, "Reverse Parking", GameplayScene.ReverseParking);
         runtime.Scenes.Register(DemoIndex, "Demo", DemoScene.Build);
+        runtime.Scenes.Register(90, "Widget Gallery", WidgetGallery.Build);
+        runtime.Scenes.Register(91, "Ad Showcase", AdShowcase.Builder(DemoScene.Build));
     }
 }

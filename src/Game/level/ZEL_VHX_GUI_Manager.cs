@@ -77,6 +77,12 @@ public sealed class ZEL_VHX_GUI_Manager : Component
         yield return Wait.Seconds(DelayBeforeTheCouterStart);
         ShowTouches();
         if (AutoStartUCounter) CounterTime?.Start();
+        var ads = ZEL_Advertisement.instance;
+        if (Alive(ads))
+        {
+            ads!.ShowMenuAndGamePlayBannerAd();
+            ads.HideLoadingBannerAd();
+        }
         SendLevelEvent("LVL_START_MOD_");
     }
 
@@ -103,10 +109,20 @@ public sealed class ZEL_VHX_GUI_Manager : Component
 
     public void GameFinished()
     {
+        StartRoutine(SwapBanners());
         VehicleSystem.For(Runtime).ReleasePlayer();
         VHX_Canvas?.SetActive(false);
         HudNavigationCanvas?.SetActive(false);
         ScreenManager.Install(Runtime).Hide("HeadsUp", "GamePlay");
+    }
+
+    IEnumerator SwapBanners()
+    {
+        yield return Wait.Seconds(1);
+        var ads = ZEL_Advertisement.instance;
+        if (!Alive(ads)) yield break;
+        ads!.HideMenuAndGamePlayBannerAd();
+        ads.ShowLoadingBannerAd();
     }
 
     IEnumerator FailSequence()

@@ -1,3 +1,4 @@
+using PillarPark.Effects;
 using PillarPark.Engine;
 using Raylib_cs;
 
@@ -49,6 +50,9 @@ public sealed class WindowHost : IDisposable
         runtime.Headless = false;
         runtime.Input.AddSource(new RaylibInput());
         if (sound) runtime.Audio.UseOutput(RaylibAudio.Open());
+        // Only a window has the desktop's clipboard and the pad's motors; headless runs keep their records.
+        PlatformBridge.Install(runtime).Clipboard = new RaylibClipboard();
+        Haptics.Install(runtime).Output = new RaylibRumble();
         return new WindowHost(runtime);
     }
 

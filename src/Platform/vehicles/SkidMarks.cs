@@ -34,7 +34,7 @@ public sealed class SkidMarks : Component, IPhysicsStep
     /// <summary>Width of a mark in metres.</summary>
     public float Width { get; set; } = 0.22f;
 
-    /// <summary>The renderer of the marks, at the top of the scene; null until the first mark.</summary>
+    /// <summary>The renderer of the marks, at the top of the scene.</summary>
     public MeshRenderer? Renderer { get; private set; }
 
     struct Mark
@@ -48,19 +48,13 @@ public sealed class SkidMarks : Component, IPhysicsStep
         _car = GetComponent<Vehicle>();
         if (_car == null) return;
         _last = new Mark[_car.Wheels.Count];
-    }
-
-    /// <summary>The marks' object and mesh, made with the first mark so cars that never slide cost nothing.</summary>
-    Mesh Marks()
-    {
-        if (_mesh != null) return _mesh;
+        // Everything is made now, so sliding never allocates mid-drive.
         _mesh = BuildMesh();
         _holder = Runtime.CreateObject($"{Name} skid marks");
         Renderer = _holder.AddComponent<MeshRenderer>();
         Renderer.Mesh = _mesh;
         Renderer.CastShadows = false;
         Renderer.Material = new Material("Skid marks", new Color(0.04f, 0.04f, 0.05f, 0.85f)) { Transparent = true };
-        return _mesh;
     }
 
     protected override void Destroyed()
@@ -93,13 +87,13 @@ public sealed class SkidMarks : Component, IPhysicsStep
 
     public void PhysicsStep()
     {
-        if (_car == null) return;
+        if (_car == null || _mesh == null) return;
         var speed = _car.Body.Velocity.Length();
         var wheels = _car.Wheels;
         for (var i = 0; i < wheels.Count && i < _last.Length; i++) Track(i, wheels[i].Collider, speed);
         if (!_changed) return;
         _changed = false;
-        _mesh!.MarkChanged();
+        _mesh.MarkChanged();
     }
 
     void Track(int index, Physics.WheelCollider wheel, float speed)
@@ -122,7 +116,6 @@ public sealed class SkidMarks : Component, IPhysicsStep
 
     void Lay(in Mark from, in Mark to, float slip)
     {
-        Marks();
         var v = _next * 4;
         _positions[v] = from.Left;
         _positions[v + 1] = from.Right;

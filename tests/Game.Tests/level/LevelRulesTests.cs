@@ -75,11 +75,18 @@ public sealed class LevelRulesTests : IDisposable
         Play();
         Hud.UseTouchCount = true;
         Hud.NumberOfAllowedTouches = 1;
+        var ads = ZEL_Advertisement.instance!;
+        _world.Host.Until(() => Hud.CounterTime!.IsRunning, 120, "level started");
+        Assert.True(ads.MenuAndGamePlayBannerView!.IsShown);
+        Assert.False(ads.LoadingBannerView!.IsShown);
         Hud.VHXGotTouchWithOpstacle();
         Assert.Equal("0", Hud.TouchingCountText!.Content);
         Assert.Null(VehicleSystem.For(_world.Runtime).Player);
         Assert.False(Shown("HeadsUp"));
-        _world.Host.Seconds(2.9);
+        _world.Host.Seconds(1.05);
+        Assert.False(ads.MenuAndGamePlayBannerView.IsShown);
+        Assert.True(ads.LoadingBannerView.IsShown);
+        _world.Host.Seconds(1.85);
         Assert.False(Shown("LevelFailedFinal"));
         _world.Host.Seconds(0.2);
         Assert.True(Shown("LevelFailedFinal"));
@@ -197,4 +204,12 @@ public sealed class LevelRulesTests : IDisposable
         _world.Host.Until(() => _world.Runtime.Clock.GameTime - first > 3.1f, 400, "pause over");
         Assert.Equal(98, Bump());
     }
+
+    [Theory]
+    [InlineData(0, 0.8f, 3)]
+    [InlineData(0, 0.5f, 3)]
+    [InlineData(0, 0.49f, 2)]
+    [InlineData(1, 0.9f, 1)]
+    public void Stars_OneForParking_TwoWithoutATouch_ThreeWithHalfTheTimeLeft(int touches, float timeLeft, int stars) =>
+        Assert.Equal(stars, StarReveal.Earned(touches, timeLeft));
 }

@@ -43,6 +43,23 @@ public sealed class OnScreenControlsTests : IDisposable
         Assert.True(_car.Input.HandBrake);
     }
 
+    [Theory]
+    [InlineData(VehicleSystem.TouchButtons)]
+    [InlineData(VehicleSystem.SteeringWheel)]
+    public void Gamepad_DrivesWithStickTriggersAndA_WhateverTheScheme(int scheme)
+    {
+        _vehicles.ControlScheme = scheme;
+        _f.Host.Input.MovePointer(new Vector2(640, 360));
+        _f.Host.Input.SetGamepadAxis(GamepadAxis.LeftX, 0.8f);
+        _f.Host.Input.SetGamepadAxis(GamepadAxis.RightTrigger, 1f);
+        _f.Seconds(1.5f);
+        Assert.True(_car.SteerAngle > 5f, $"steer {_car.SteerAngle}");
+        Assert.True(_car.ForwardSpeed > 2f, $"speed {_car.ForwardSpeed}");
+        _f.Host.Input.SetGamepadButton(GamepadButton.A, true);
+        _f.Host.Frames(1);
+        Assert.True(_car.Input.HandBrake);
+    }
+
     [Fact]
     public void SchemeSwitch_ShowsTheNewControls_AndTheyWorkAtOnce()
     {

@@ -1,0 +1,25 @@
+using PillarPark.Engine;
+
+namespace PillarPark.Game;
+
+/// <summary>The level's little sounds, synthesised once: a coin's chime, a checkpoint's blip, the finish fanfare.</summary>
+static class GameSounds
+{
+    static AudioClip? _coin, _checkpoint, _finish;
+
+    public static AudioClip Coin => _coin ??= AudioClip.Synthesise("Coin", 0.35f, t =>
+        Bell(t < 0.08f ? 988f : 1319f, t < 0.08f ? t : t - 0.08f) * 0.5f);
+
+    public static AudioClip CheckPoint => _checkpoint ??= AudioClip.Synthesise("Check point", 0.2f, t => Bell(660f, t) * 0.35f);
+
+    // C, E, G and the octave, one after another.
+    public static AudioClip Finish => _finish ??= AudioClip.Synthesise("Finish", 0.9f, t =>
+    {
+        var note = Math.Min(3, (int)(t / 0.12f));
+        float[] notes = [523f, 659f, 784f, 1047f];
+        return Bell(notes[note], t - note * 0.12f) * 0.45f;
+    });
+
+    static float Bell(float frequency, float t) =>
+        MathF.Sin(MathF.Tau * frequency * t) * MathF.Exp(-6f * t) + 0.3f * MathF.Sin(MathF.Tau * frequency * 2 * t) * MathF.Exp(-9f * t);
+}
