@@ -16,7 +16,7 @@ static class ShowroomScreen
         var showroom = screen.AddComponent<ZEL_Selectable_Info>();
         MenuLook.BackButton(screen, back);
 
-        var card = MenuLook.Card(screen, "Car Card", new Vector2(0, 0.5f), new Vector2(50, 30), new Vector2(500, 740)).SceneObject;
+        var card = MenuLook.Card(screen, "Car Card", new Vector2(0, 0.5f), new Vector2(50, 60), new Vector2(500, 840)).SceneObject;
         var name = WidgetBuilder.Label(card, "Car Name", "", 64, Palette.Ink);
         name.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 40), new Vector2(440, 90));
         name.ShrinkToFit = true;
@@ -28,7 +28,7 @@ static class ShowroomScreen
         showroom.zEL_PropertyFills = bars;
 
         var tag = WidgetBuilder.Child(card, "Price Tag");
-        tag.Place(new Vector2(0.5f, 1), new Vector2(0, -200), new Vector2(320, 90));
+        tag.Place(new Vector2(0.5f, 1), new Vector2(0, -210), new Vector2(320, 90));
         var pill = tag.SceneObject.AddComponent<Image>();
         pill.Sprite = Sprites.Pill;
         pill.Type = ImageType.Sliced;

@@ -204,4 +204,12 @@ public sealed class LevelRulesTests : IDisposable
         _world.Host.Until(() => _world.Runtime.Clock.GameTime - first > 3.1f, 400, "pause over");
         Assert.Equal(98, Bump());
     }
+
+    [Theory]
+    [InlineData(0, 0.8f, 3)]
+    [InlineData(0, 0.5f, 3)]
+    [InlineData(0, 0.49f, 2)]
+    [InlineData(1, 0.9f, 1)]
+    public void Stars_OneForParking_TwoWithoutATouch_ThreeWithHalfTheTimeLeft(int touches, float timeLeft, int stars) =>
+        Assert.Equal(stars, StarReveal.Earned(touches, timeLeft));
 }

@@ -33,7 +33,10 @@ public sealed class ParkingLevelOneTests : IDisposable
             Assert.Equal(2, store.Load("LAST_UNLOCK_LEVEL1", 0));
             Assert.Equal(2, store.Load("LAST_UNLOCK_LEVEL", 0));
             Assert.Equal(1100, store.Load("COINS", 0));
+            // No touch and most of the countdown left: all three stars, revealed one by one.
             Assert.True(store.Load("LEVEL1_FIRST", false));
+            Assert.True(store.Load("LEVEL1_SECOND", false));
+            Assert.True(store.Load("LEVEL1_THIRD", false));
         }
         Assert.Contains("ILevelFinish", _world.Log);
         _world.Services.Analytics.Dispose();
