@@ -1,4 +1,5 @@
 using System.Numerics;
+using PillarPark.Effects;
 using PillarPark.Engine;
 using Raylib_cs;
 using RColor = Raylib_cs.Color;
@@ -22,6 +23,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
     readonly Texture2D _white;
     readonly Mesh _quad;
     readonly RaylibDrawSurface _surface;
+    readonly HighlightPass _highlights;
+    readonly BlurPass _blur = new();
     readonly List<IOverlayDraw> _overlays = new();
     readonly HashSet<object> _failed = new();
     MeshRenderer[] _blended = new MeshRenderer[16];
@@ -45,6 +48,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         quad.AddQuad(new Vector3(-0.5f, -0.5f, 0), new Vector3(0.5f, -0.5f, 0), new Vector3(0.5f, 0.5f, 0), new Vector3(-0.5f, 0.5f, 0), Vector2.One);
         _quad = quad.ToMesh("Sprite quad");
         _surface = new RaylibDrawSurface(_cache, runtime.Log);
+        _highlights = new HighlightPass(_cache);
     }
 
     /// <summary>Draws one frame; with <paramref name="screenshot"/> the finished picture is also saved there as PNG.</summary>
@@ -56,7 +60,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
         Raylib.BeginDrawing();
         var camera = _registry.MainCamera;
         if (camera == null) Raylib.ClearBackground(RColor.Black);
-        else DrawScene(camera, width, height);
+        else DrawCamera(camera, width, height);
         DrawScreen(width, height);
         var saved = screenshot == null || Save(screenshot);
         Raylib.EndDrawing();
@@ -64,7 +68,22 @@ public sealed unsafe class RaylibRenderer : IDisposable
         return saved;
     }
 
-    void DrawScene(Camera camera, int width, int height)
+    void DrawCamera(Camera camera, int width, int height)
+    {
+        var blur = camera.SceneObject.GetComponent<CameraBlur>();
+        if (blur is not { IsBlurring: true })
+        {
+            DrawScene(camera, width, height, 0);
+            return;
+        }
+        Raylib.ClearBackground(RColor.Black);
+        var renderHeight = Raylib.GetRenderHeight();
+        DrawScene(camera, width, height, _blur.Begin(Raylib.GetRenderWidth(), renderHeight));
+        _blur.Finish(blur.RadiusPixels(renderHeight), width, height);
+    }
+
+    /// <summary>Draws the 3D scene into <paramref name="target"/> (0 for the window) and leaves the window bound.</summary>
+    void DrawScene(Camera camera, int width, int height, uint target)
     {
         var sun = _registry.Sun;
         var lighting = _registry.Lighting;
@@ -75,9 +94,9 @@ public sealed unsafe class RaylibRenderer : IDisposable
             var (draw, cull) = ShadowMap.Fit(camera, sun!);
             lightDraw = draw;
             DrawShadowCasters(draw, cull);
-            Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             Reset2D(width, height);
         }
+        Bind(target);
         Raylib.ClearBackground(ToLibrary(camera.ClearColor));
         var view = camera.ViewMatrix;
         var projection = GlMath.Projection(camera);
@@ -98,9 +117,11 @@ public sealed unsafe class RaylibRenderer : IDisposable
         if (camera.ClearToSky && lighting != null) _sky.Draw(view * projection, lighting);
         DrawBlended(blended);
         DrawSprites(frustum, eye);
+        _highlights.Draw(_runtime, view * projection, target, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
         Reset2D(width, height);
+        if (target != 0) Bind(0);
     }
 
     void DrawShadowCasters(Matrix4x4 draw, Matrix4x4 cull)
@@ -123,7 +144,6 @@ public sealed unsafe class RaylibRenderer : IDisposable
             Raylib.DrawMesh(_cache.Get(r.Mesh!), _depthMaterial, GlMath.ToLibrary(r.Transform.LocalToWorld));
         }
         Rlgl.DisableDepthTest();
-        Rlgl.DisableFramebuffer();
     }
 
     int DrawOpaque(Frustum frustum, Vector3 eye)
@@ -279,6 +299,15 @@ public sealed unsafe class RaylibRenderer : IDisposable
         return ok;
     }
 
+    /// <summary>Binds <paramref name="framebuffer"/> (0 for the window) with a viewport over all of it.</summary>
+    internal static void Bind(uint framebuffer)
+    {
+        Rlgl.DrawRenderBatchActive();
+        if (framebuffer == 0) Rlgl.DisableFramebuffer();
+        else Rlgl.EnableFramebuffer(framebuffer);
+        Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
     static void Reset2D(int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
@@ -305,6 +334,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
     public void Dispose()
     {
         _surface.Dispose();
+        _highlights.Dispose();
+        _blur.Dispose();
         _shadowMap?.Dispose();
         _lit.Dispose();
         _sky.Dispose();

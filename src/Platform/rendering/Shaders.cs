@@ -145,4 +145,32 @@ static class Shaders
             finalColor = vec4(mix(skyHorizon, skyTop, t), 1.0);
         }
         """;
+
+    // Outside the mask, the distance to the nearest masked texel within the width gives a line with a soft outer edge.
+    public const string OutlineFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec2 texel;
+        uniform float outlineWidth;
+        uniform vec4 outlineColor;
+        out vec4 finalColor;
+        void main()
+        {
+            if (texture(texture0, fragTexCoord).r > 0.5) discard;
+            int reach = int(ceil(outlineWidth));
+            float limit = (outlineWidth + 0.5) * (outlineWidth + 0.5);
+            float nearest = limit;
+            for (int y = -reach; y <= reach; y++)
+                for (int x = -reach; x <= reach; x++)
+                {
+                    float d = float(x * x + y * y);
+                    if (d >= nearest) continue;
+                    if (texture(texture0, fragTexCoord + vec2(x, y) * texel).r > 0.5) nearest = d;
+                }
+            float alpha = clamp(outlineWidth + 0.5 - sqrt(nearest), 0.0, 1.0);
+            if (alpha <= 0.0) discard;
+            finalColor = vec4(outlineColor.rgb, outlineColor.a * alpha);
+        }
+        """;
 }

@@ -1,0 +1,175 @@
+using System.Numerics;
+using PillarPark.Effects;
+using PillarPark.Engine;
+using Raylib_cs;
+
+namespace PillarPark.Rendering;
+
+/// <summary>
+/// Draws the highlights of <see cref="RenderedEffects"/> into the 3D scene: the glow is added onto the target's visible
+/// surfaces, and the outline is grown around the target's whole silhouette from a mask, so hard-edged meshes get a
+/// closed, evenly wide line with soft edges.
+/// </summary>
+sealed unsafe class HighlightPass : IDisposable
+{
+    // Wider outlines would cost a square of taps per pixel for little gain.
+    const float MaxWidth = 16f;
+
+    readonly GpuCache _cache;
+    readonly Raylib_cs.Material _flat;
+    readonly Shader _outline;
+    readonly int _texel, _width, _color;
+    readonly List<MeshRenderer> _meshes = new();
+    readonly List<MeshRenderer> _found = new();
+    RenderTexture2D _mask;
+
+    public HighlightPass(GpuCache cache)
+    {
+        _cache = cache;
+        _flat = Raylib.LoadMaterialDefault();
+        _outline = Raylib.LoadShaderFromMemory(null, Shaders.OutlineFragment);
+        _texel = Raylib.GetShaderLocation(_outline, "texel");
+        _width = Raylib.GetShaderLocation(_outline, "outlineWidth");
+        _color = Raylib.GetShaderLocation(_outline, "outlineColor");
+    }
+
+    /// <summary>
+    /// Draws every showing highlight. Call with the scene's 3D matrices set and <paramref name="target"/> (0 for the
+    /// window) bound; both are as they were on return.
+    /// </summary>
+    public void Draw(Runtime runtime, Matrix4x4 viewProjection, uint target, int width, int height)
+    {
+        var effects = runtime.System<RenderedEffects>();
+        if (effects == null) return;
+        var highlights = effects.Highlights;
+        for (var i = 0; i < highlights.Count; i++)
+        {
+            var h = highlights[i];
+            if (!h.IsShowing || !Gather(h.HighlightedTarget)) continue;
+            DrawGlow(h.GlowColor);
+            var pixels = Math.Clamp(h.OutlineWidth * height / 720f, 0f, MaxWidth);
+            if (pixels <= 0f || h.OutlineColor.A <= 0f) continue;
+            DrawMask(target, width, height);
+            DrawOutline(h.OutlineColor, pixels, viewProjection, width, height);
+        }
+        _meshes.Clear();
+    }
+
+    bool Gather(Engine.Transform root)
+    {
+        _meshes.Clear();
+        Walk(root);
+        return _meshes.Count > 0;
+    }
+
+    void Walk(Engine.Transform t)
+    {
+        var o = t.SceneObject;
+        if (!o.ActiveInHierarchy) return;
+        _found.Clear();
+        o.GetComponents(_found);
+        for (var i = 0; i < _found.Count; i++)
+            if (_found[i].IsActiveAndEnabled && _found[i].Shows) _meshes.Add(_found[i]);
+        for (var i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i));
+    }
+
+    void DrawGlow(Engine.Color glow)
+    {
+        if (glow.A <= 0f) return;
+        // Added onto what the surfaces already show; the same vertices give the same depths, so equal depth passes.
+        var (r, g, b, _) = new Engine.Color(glow.R * glow.A, glow.G * glow.A, glow.B * glow.A).ToBytes();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        Rlgl.SetBlendFactors(1, 1, 0x8006);
+        Rlgl.SetBlendMode(BlendMode.Custom);
+        DrawMeshes(new Raylib_cs.Color(r, g, b, (byte)255));
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+    }
+
+    void DrawMask(uint target, int width, int height)
+    {
+        if (_mask.Texture.Width != width || _mask.Texture.Height != height)
+        {
+            if (_mask.Id != 0) Raylib.UnloadRenderTexture(_mask);
+            _mask = Raylib.LoadRenderTexture(width, height);
+            Raylib.SetTextureWrap(_mask.Texture, TextureWrap.Clamp);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableFramebuffer(_mask.Id);
+        // Depth writes on first: a clear leaves depth alone while they are off.
+        Rlgl.EnableDepthMask();
+        Rlgl.ClearColor(0, 0, 0, 0);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.DisableColorBlend();
+        DrawMeshes(Raylib_cs.Color.White);
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableDepthMask();
+        RaylibRenderer.Bind(target);
+    }
+
+    void DrawMeshes(Raylib_cs.Color color)
+    {
+        _flat.Maps[0].Color = color;
+        for (var i = 0; i < _meshes.Count; i++)
+        {
+            var r = _meshes[i];
+            Raylib.DrawMesh(_cache.Get(r.Mesh!), _flat, GlMath.ToLibrary(r.Transform.LocalToWorld));
+        }
+    }
+
+    void DrawOutline(Engine.Color color, float pixels, Matrix4x4 viewProjection, int width, int height)
+    {
+        // Only the pixels near the silhouette are worth the taps: the targets' screen rectangle, grown by the width.
+        var area = ScreenArea(viewProjection, width, height, MathF.Ceiling(pixels) + 1f);
+        if (area.Width <= 0 || area.Height <= 0) return;
+        Raylib.SetShaderValue(_outline, _texel, new Vector2(1f / width, 1f / height), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(_outline, _width, pixels, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_outline, _color, new Vector4(color.R, color.G, color.B, color.A), ShaderUniformDataType.Vec4);
+        Rlgl.DrawRenderBatchActive();
+        var projection = Rlgl.GetMatrixProjection();
+        var modelView = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Matrix4x4.CreateOrthographicOffCenter(0, width, height, 0, -1, 1)));
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableDepthTest();
+        Raylib.BeginShaderMode(_outline);
+        // The mask is stored bottom row first, like the window; its rectangle is read upside down to match.
+        var source = new Rectangle(area.X, height - area.Y - area.Height, area.Width, -area.Height);
+        Raylib.DrawTexturePro(_mask.Texture, source, new Rectangle(area.X, area.Y, area.Width, area.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.EndShaderMode();
+        Rlgl.EnableDepthTest();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(modelView);
+    }
+
+    /// <summary>The window rectangle (origin top left) around the gathered meshes, or the whole window when one reaches behind the eye.</summary>
+    Rect ScreenArea(Matrix4x4 viewProjection, int width, int height, float margin)
+    {
+        float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
+        for (var i = 0; i < _meshes.Count; i++)
+        {
+            var b = _meshes[i].WorldBounds;
+            for (var c = 0; c < 8; c++)
+            {
+                var corner = b.Center + b.Extents * new Vector3((c & 1) == 0 ? -1 : 1, (c & 2) == 0 ? -1 : 1, (c & 4) == 0 ? -1 : 1);
+                var clip = Vector4.Transform(new Vector4(corner, 1f), viewProjection);
+                if (clip.W <= 1e-4f) return new Rect(0, 0, width, height);
+                var x = (clip.X / clip.W + 1f) * 0.5f * width;
+                var y = (1f - clip.Y / clip.W) * 0.5f * height;
+                minX = MathF.Min(minX, x); maxX = MathF.Max(maxX, x);
+                minY = MathF.Min(minY, y); maxY = MathF.Max(maxY, y);
+            }
+        }
+        var left = MathF.Floor(Math.Clamp(minX - margin, 0, width));
+        var top = MathF.Floor(Math.Clamp(minY - margin, 0, height));
+        var right = MathF.Ceiling(Math.Clamp(maxX + margin, 0, width));
+        var bottom = MathF.Ceiling(Math.Clamp(maxY + margin, 0, height));
+        return new Rect(left, top, right - left, bottom - top);
+    }
+
+    public void Dispose()
+    {
+        if (_mask.Id != 0) Raylib.UnloadRenderTexture(_mask);
+        Raylib.UnloadShader(_outline);
+        Raylib.UnloadMaterial(_flat);
+    }
+}
