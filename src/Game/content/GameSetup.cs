@@ -15,7 +15,7 @@ public static class GameSetup
     {
         runtime.App.Identifier = "com.pillarpark.game";
         GameServices.Start(runtime);
-        AdNetwork.Install(runtime);
+        AdNetwork.Install(runtime).SetHouseAds(GameHouseAds.Create());
         PlatformBridge.Install(runtime);
         Haptics.Install(runtime);
         LevelFile.Register(runtime);
