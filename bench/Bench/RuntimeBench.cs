@@ -14,7 +14,7 @@ public static class RuntimeBench
 
     sealed class Spinner : Component, IEveryFrame
     {
-        public void EveryFrame() => Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, Runtime.Clock.FrameTime);
+        public void EveryFrame() => Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(WorldAxes.Up, Runtime.Clock.FrameTime);
     }
 
     /// <summary>Prints <c>runtime.frame</c>, <c>runtime.frame.p99</c> and <c>runtime.heap_per_frame</c>.</summary>

@@ -94,14 +94,6 @@ sealed class CommandLine
         value.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? value : throw new FormatException($"{name} needs a .png file, not '{value}'");
 
     /// <summary>The data folder: the option, else the XDG data directory of the game.</summary>
-    public string DataFolder()
-    {
-        if (!string.IsNullOrEmpty(DataDir)) return Path.GetFullPath(DataDir);
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        // The XDG rules ignore a relative value.
-        var root = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(root, "pillarpark");
-    }
+    public string DataFolder() =>
+        string.IsNullOrEmpty(DataDir) ? Storage.DataFolder.Default(Game.GameSetup.DataFolderName) : Path.GetFullPath(DataDir);
 }

@@ -11,11 +11,14 @@ public static class GameSetup
     /// <summary>Build index of the lit demo yard, opened with --scene by the smoke test and the window bench.</summary>
     public const int DemoIndex = 99;
 
+    /// <summary>The game's folder under the XDG data directory, unless --data-dir names another.</summary>
+    public const string DataFolderName = "pillarpark";
+
     public static void Install(Runtime runtime)
     {
         runtime.App.Identifier = "com.pillarpark.game";
         GameServices.Start(runtime);
-        AdNetwork.Install(runtime);
+        AdNetwork.Install(runtime).SetHouseAds(GameHouseAds.Create());
         PlatformBridge.Install(runtime);
         Haptics.Install(runtime);
         LevelFile.Register(runtime);

@@ -86,6 +86,7 @@ static class LevelSelectionScreen
     {
         var scroll = WidgetBuilder.ScrollView(holder, "Scroll View", horizontal: true, new Vector2(0, TileHeight));
         scroll.Rect.Place(new Vector2(0.5f), new Vector2(0, 70), new Vector2(1800, 560));
+        holder.AddComponent<KeepFocusInView>().View = scroll;
         // The content's pivot is its middle, anchored to the view's middle: the snap centres the current level.
         var content = scroll.Content!;
         content.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(0, TileHeight));

@@ -22,7 +22,7 @@ public sealed class Ramp : Component
         var angle = MathF.Atan2(Height, Size.Y);
         var length = MathF.Sqrt(Size.Y * Size.Y + Height * Height);
         var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, angle);
-        var up = Vector3.Transform(Vector3.UnitY, tilt);
+        var up = Vector3.Transform(WorldAxes.Up, tilt);
         var centre = new Vector3(0, Height / 2, 0) - up * (Slab / 2);
         var surface = new SceneObject(Runtime, "Slope");
         surface.Transform.SetParent(Transform, keepWorldPose: false);

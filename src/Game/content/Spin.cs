@@ -9,5 +9,5 @@ public sealed class Spin : Component, IEveryFrame
     public float DegreesPerSecond = 120;
 
     public void EveryFrame() =>
-        Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, DegreesPerSecond * MathF.PI / 180 * Runtime.Clock.FrameTime);
+        Transform.LocalRotation *= Quaternion.CreateFromAxisAngle(WorldAxes.Up, DegreesPerSecond * MathF.PI / 180 * Runtime.Clock.FrameTime);
 }

@@ -29,6 +29,13 @@ static class StartLoadingOverlay
         percent.Rect.Place(new Vector2(0.5f), new Vector2(0, 210), new Vector2(1000, 60));
         MenuLook.Outline(percent);
 
+        // Back from a level the menu only waits half a second: the title alone covers it, without a bar that would not move.
+        if (ZEL_Constants.AppOpened)
+        {
+            track.SceneObject.SetActive(false);
+            percent.SceneObject.SetActive(false);
+        }
+
         menu.StartFakeLoadingObjects = overlay;
         menu.FakeLoadingImage = fill;
         menu.LoadingScenePersentageText = percent;

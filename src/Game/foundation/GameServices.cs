@@ -34,7 +34,7 @@ public sealed class GameServices : IRuntimeSystem, IDisposable
     /// <summary>Opens the store and the analytics file in the app's data folder and makes these services current.</summary>
     public static GameServices Start(Runtime runtime)
     {
-        var folder = runtime.App.DataFolder.Length > 0 ? runtime.App.DataFolder : Storage.DataFolder.Default(runtime.App.Identifier);
+        var folder = runtime.App.DataFolder.Length > 0 ? runtime.App.DataFolder : Storage.DataFolder.Default(GameSetup.DataFolderName);
         var services = runtime.AddSystem(new GameServices(runtime, folder));
         Current = services;
         return services;

@@ -174,10 +174,15 @@ public sealed class ZEL_MenuManager : Component, IEveryFrame
         else StartRoutine(FakeLoadingRoutine, FakeLoading());
 
         var vehicles = ZEL_Vehical_Container.instance?.playerVehicals ?? [];
-        foreach (var vehicle in vehicles)
+        for (var i = 0; i < vehicles.Length && ShowCasePivot != null; i++)
         {
-            if (vehicle.SimulationPrefab == null || ShowCasePivot == null) continue;
-            var model = Runtime.Instantiate(vehicle.SimulationPrefab, ShowCasePivot.Transform);
+            // Models and catalogue share their index, so a car without a model ends the showroom there.
+            if (vehicles[i].SimulationPrefab is not { } template)
+            {
+                Runtime.Log.Write("Vehicle " + i + " has no showroom model");
+                break;
+            }
+            var model = Runtime.Instantiate(template, ShowCasePivot.Transform);
             model.Transform.LocalPosition = default;
             ShowroomPiece(model);
             SelectableObjects.Add(model);

@@ -103,7 +103,7 @@ public sealed class Transform
     public Vector3 LossyScale => Parent == null ? _localScale : _localScale * Parent.LossyScale;
 
     public Vector3 Forward => Vector3.Transform(-Vector3.UnitZ, Rotation);
-    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+    public Vector3 Up => Vector3.Transform(WorldAxes.Up, Rotation);
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
     /// <summary>Sets world position and rotation at once.</summary>
@@ -126,7 +126,7 @@ public sealed class Transform
     public Vector3 InverseTransformDirection(Vector3 world) => Vector3.Transform(world, Quaternion.Inverse(Rotation));
 
     /// <summary>Turns the object so that <see cref="Forward"/> points at <paramref name="target"/>.</summary>
-    public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);
+    public void LookAt(Vector3 target) => LookAt(target, WorldAxes.Up);
 
     /// <summary>Turns the object so that <see cref="Forward"/> points at <paramref name="target"/>.</summary>
     public void LookAt(Vector3 target, Vector3 worldUp)
@@ -140,7 +140,7 @@ public sealed class Transform
     public static Quaternion LookRotation(Vector3 forward, Vector3 up)
     {
         var f = Vector3.Normalize(forward);
-        if (MathF.Abs(Vector3.Dot(f, Vector3.Normalize(up))) > 0.9999f) up = MathF.Abs(f.Y) < 0.9f ? Vector3.UnitY : Vector3.UnitZ;
+        if (MathF.Abs(Vector3.Dot(f, Vector3.Normalize(up))) > 0.9999f) up = MathF.Abs(f.Y) < 0.9f ? WorldAxes.Up : Vector3.UnitZ;
         var world = Matrix4x4.CreateWorld(Vector3.Zero, f, up);
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(world));
     }

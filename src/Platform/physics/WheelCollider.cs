@@ -125,7 +125,7 @@ public sealed class WheelCollider : Component
         var up = body.Up;
         var droop = SuspensionTravel - Math.Clamp(Compression, 0f, SuspensionTravel);
         position = Transform.Position - up * droop;
-        var steer = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -SteerAngle * MathF.PI / 180f);
+        var steer = Quaternion.CreateFromAxisAngle(WorldAxes.Up, -SteerAngle * MathF.PI / 180f);
         var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -SpinAngle);
         rotation = Quaternion.Normalize(body.Rotation * steer * spin);
     }

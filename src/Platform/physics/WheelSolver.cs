@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
+using PillarPark.Engine;
 
 namespace PillarPark.Physics;
 
@@ -48,7 +49,7 @@ internal sealed class WheelSolver
     void Probe(PhysicsBody b, WheelCollider w)
     {
         var q = b.Body.Orientation.N();
-        var up = Vector3.Transform(Vector3.UnitY, q);
+        var up = Vector3.Transform(WorldAxes.Up, q);
         var mount = b.Body.Position.N() + Vector3.Transform(w.LocalMount, q);
         var heading = Heading(q, w.SteerAngle);
         var rays = Math.Clamp(w.RayCount, 1, 9);
@@ -106,7 +107,7 @@ internal sealed class WheelSolver
     {
         var body = b.Body;
         var q = body.Orientation.N();
-        var up = Vector3.Transform(Vector3.UnitY, q);
+        var up = Vector3.Transform(WorldAxes.Up, q);
         var com = body.Position.N();
         var dv = body.Data.DeltaVelocity.N();
         var wheels = b.Wheels;

@@ -58,7 +58,7 @@ sealed unsafe class LitShader : IDisposable
     public void SetFrame(Vector3 eye, SunLight? sun, SceneLighting? lighting, bool shadows, Matrix4x4 lightViewProj)
     {
         var sunOn = sun != null;
-        Set(_sunDirection, sunOn ? Vector3.Normalize(sun!.Transform.Forward) : -Vector3.UnitY);
+        Set(_sunDirection, sunOn ? Vector3.Normalize(sun!.Transform.Forward) : -WorldAxes.Up);
         Set(_sunColor, sunOn ? Rgb(sun!.Color) * sun.Intensity : Vector3.Zero);
         Set(_ambientSky, lighting == null ? DefaultAmbient : Rgb(lighting.Ambient));
         Set(_ambientGround, lighting == null ? DefaultAmbient * 0.7f : Rgb(lighting.GroundAmbient));

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PillarPark.Engine;
 
 namespace PillarPark.Rendering;
 
@@ -12,7 +13,7 @@ public static class MeshShapes
     static readonly (Vector3 Normal, Vector3 Right)[] Faces =
     {
         (Vector3.UnitX, -Vector3.UnitZ), (-Vector3.UnitX, Vector3.UnitZ),
-        (Vector3.UnitY, Vector3.UnitX), (-Vector3.UnitY, Vector3.UnitX),
+        (WorldAxes.Up, Vector3.UnitX), (-WorldAxes.Up, Vector3.UnitX),
         (Vector3.UnitZ, Vector3.UnitX), (-Vector3.UnitZ, -Vector3.UnitX),
     };
 
@@ -94,8 +95,8 @@ public static class MeshShapes
         {
             var d = Around(k, segments);
             var u = k / (float)segments;
-            b.AddVertex(d * radius - Vector3.UnitY * h, d, new Vector2(u, 0));
-            b.AddVertex(d * radius + Vector3.UnitY * h, d, new Vector2(u, 1));
+            b.AddVertex(d * radius - WorldAxes.Up * h, d, new Vector2(u, 0));
+            b.AddVertex(d * radius + WorldAxes.Up * h, d, new Vector2(u, 1));
         }
         for (var k = 0; k < segments; k++)
         {
@@ -114,16 +115,16 @@ public static class MeshShapes
         segments = Math.Max(3, segments);
         var b = new MeshBuilder();
         var h = height * 0.5f;
-        var tip = Vector3.UnitY * h;
+        var tip = WorldAxes.Up * h;
         for (var k = 0; k < segments; k++)
         {
             var d0 = Around(k, segments);
             var d1 = Around(k + 1, segments);
             var dm = Around(k + 0.5f, segments);
             // The side leans in, so its normal tilts up by the ratio of radius to height.
-            Vector3 Slope(Vector3 d) => Vector3.Normalize(d * height + Vector3.UnitY * radius);
-            var a = b.AddVertex(d0 * radius - Vector3.UnitY * h, Slope(d0), new Vector2(k / (float)segments, 0));
-            b.AddVertex(d1 * radius - Vector3.UnitY * h, Slope(d1), new Vector2((k + 1) / (float)segments, 0));
+            Vector3 Slope(Vector3 d) => Vector3.Normalize(d * height + WorldAxes.Up * radius);
+            var a = b.AddVertex(d0 * radius - WorldAxes.Up * h, Slope(d0), new Vector2(k / (float)segments, 0));
+            b.AddVertex(d1 * radius - WorldAxes.Up * h, Slope(d1), new Vector2((k + 1) / (float)segments, 0));
             b.AddVertex(tip, Slope(dm), new Vector2((k + 0.5f) / segments, 1));
             b.AddTriangle(a, a + 1, a + 2);
         }
@@ -142,7 +143,7 @@ public static class MeshShapes
             var theta = i / (float)rings * MathF.PI;
             for (var k = 0; k <= segments; k++)
             {
-                var d = Around(k, segments) * MathF.Sin(theta) + Vector3.UnitY * MathF.Cos(theta);
+                var d = Around(k, segments) * MathF.Sin(theta) + WorldAxes.Up * MathF.Cos(theta);
                 b.AddVertex(d * radius, d, new Vector2(k / (float)segments, 1 - i / (float)rings));
             }
         }
@@ -208,7 +209,7 @@ public static class MeshShapes
 
     static void Cap(MeshBuilder b, float radius, float y, int segments, bool up)
     {
-        var n = up ? Vector3.UnitY : -Vector3.UnitY;
+        var n = up ? WorldAxes.Up : -WorldAxes.Up;
         var centre = b.AddVertex(new Vector3(0, y, 0), n, new Vector2(0.5f, 0.5f));
         for (var k = 0; k <= segments; k++)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using PillarPark.Engine;
 
 namespace PillarPark.Rendering;
 
@@ -53,7 +54,7 @@ sealed unsafe class ShadowMap : IDisposable
     public static (Matrix4x4 Draw, Matrix4x4 Cull) Fit(Camera camera, SunLight sun)
     {
         var dir = Vector3.Normalize(sun.Transform.Forward);
-        var up = MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        var up = MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : WorldAxes.Up;
         var view = Matrix4x4.CreateLookAt(Vector3.Zero, dir, up);
         var radius = Math.Max(1f, sun.ShadowDistance);
         var forward = camera.Transform.Forward;

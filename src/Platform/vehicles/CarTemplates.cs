@@ -5,7 +5,7 @@ namespace PillarPark.Vehicles;
 /// <summary>Templates of whole cars: physics, look and sound. Handling variants come from the preset chosen at spawn.</summary>
 public static class CarTemplates
 {
-    /// <summary>A template named after the spec that builds a dressed, sounding car on <paramref name="layer"/>.</summary>
+    /// <summary>A template named after its <see cref="CarSpec"/> that builds a dressed, sounding car on <paramref name="layer"/>.</summary>
     public static Template Create(Func<CarSpec> spec, Color paint, int layer = 0, string? name = null)
     {
         var first = spec();

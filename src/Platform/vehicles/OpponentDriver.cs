@@ -108,6 +108,6 @@ public sealed class OpponentDriver : Component, IPhysicsStep
     {
         if (!_physics!.Raycast(origin, direction, reach, out var hit, ObstacleMask, _car!.Body)) return 1f;
         if (hit.Body != null && hit.Body == _vehicles!.Player?.Body) return 1f;
-        return Vector3.Dot(hit.Normal, Vector3.UnitY) > 0.7f ? 1f : hit.Distance / reach;
+        return Vector3.Dot(hit.Normal, WorldAxes.Up) > 0.7f ? 1f : hit.Distance / reach;
     }
 }

@@ -64,7 +64,7 @@ public sealed class PlayerCamera : Component, IAfterFrame
         var forward = Flat(target.Forward, _yaw);
         var yaw = MathF.Atan2(forward.X, -forward.Z);
         _yaw = _placed ? LerpAngle(_yaw, yaw, Blend(dt * 0.8f)) : yaw;
-        var look = target.Position + Vector3.UnitY * 1f;
+        var look = target.Position + WorldAxes.Up * 1f;
         var along = new Vector3(MathF.Sin(_yaw), 0f, -MathF.Cos(_yaw));
         Vector3 wanted;
         Vector3 aim;
@@ -85,11 +85,11 @@ public sealed class PlayerCamera : Component, IAfterFrame
                 if (Runtime.Input.GetPointer(PointerButton.Left) && !Runtime.Input.PointerOverWidget) _orbit += Runtime.Input.GetAxis("Mouse X") * 0.05f;
                 else _orbit += dt * 0.3f;
                 var around = new Vector3(MathF.Sin(_yaw + _orbit), 0f, -MathF.Cos(_yaw + _orbit));
-                wanted = look - around * ChaseDistance + Vector3.UnitY * (ChaseHeight * 0.6f);
+                wanted = look - around * ChaseDistance + WorldAxes.Up * (ChaseHeight * 0.6f);
                 aim = look;
                 break;
             default:
-                wanted = look - along * ChaseDistance + Vector3.UnitY * (ChaseHeight - 1f);
+                wanted = look - along * ChaseDistance + WorldAxes.Up * (ChaseHeight - 1f);
                 aim = look + along * 2f;
                 break;
         }

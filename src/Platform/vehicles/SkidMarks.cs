@@ -70,10 +70,10 @@ public sealed class SkidMarks : Component, IPhysicsStep
         for (var s = 0; s < Capacity; s++)
         {
             var v = s * 4;
-            for (var k = 0; k < 4; k++) normals[v + k] = Vector3.UnitY;
+            for (var k = 0; k < 4; k++) normals[v + k] = WorldAxes.Up;
             uvs[v + 1] = Vector2.UnitX;
             uvs[v + 2] = Vector2.One;
-            uvs[v + 3] = Vector2.UnitY;
+            uvs[v + 3] = new Vector2(0f, 1f);
             // a = old left, b = old right, c = new right, d = new left: counter-clockwise from above.
             indices[s * 6] = v;
             indices[s * 6 + 1] = v + 3;

@@ -93,6 +93,7 @@ public sealed class ShowroomTests : IDisposable
         _menu.Click("Next Car");
         _menu.Click("Use");
         Assert.Equal(1, ZEL_Constants.CurrenlySelectedObject);
+        Assert.Equal("IN USE", _menu.Runtime.Find("Use")!.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!.Content);
         using var again = _menu.Restart();
         again.Enter();
         again.UseCars(0, 0, 0);

@@ -101,6 +101,25 @@ public sealed class LevelListTests : IDisposable
     }
 
     [Fact]
+    public void TheArrowKeys_WalkTheWholeList_ScrollingIt_DownToLevelOne()
+    {
+        _menu.Store.Save(ProgressKeys.LAST_UNLOCK_LEVEL_OF(1), 12);
+        OpenLevels("Parking", 12);
+        _menu.Host.Seconds(0.6);
+        // The first press focuses level 12 in the middle, eleven more walk to level 1.
+        for (var i = 0; i < 12; i++)
+        {
+            _menu.Host.Input.Tap(Key.Left);
+            _menu.Host.Frames(3);
+        }
+        var focused = WidgetSystem.Install(_menu.Runtime).Focused;
+        Assert.Equal(1, focused!.GetComponent<ZEL_LevelSelectionFourButton>()!.LevelNumber);
+        _menu.Host.Input.Tap(Key.Enter);
+        _menu.Host.Frames(2);
+        Assert.Equal(1, ZEL_Constants.CurrentlySelectedLevel);
+    }
+
+    [Fact]
     public void LeavingTheList_EmptiesIt_AndBuildingTwiceWithoutThatAppends()
     {
         OpenLevels("Parking", 5);

@@ -118,6 +118,18 @@ public sealed class ModeSelectionTests : IDisposable
         Expect(0, true, false);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void TheModeTablesLevelCount_IsTheNumberOfLevelFilesShipped(int mode)
+    {
+        _menu.Enter();
+        var count = _menu.Menu.modeDatas[mode].NumberOfLevelsInMode;
+        var folder = GameplayScene.Folder(mode);
+        Assert.True(_menu.Runtime.Resources.Exists(folder + "/Level (" + count + ")"));
+        Assert.False(_menu.Runtime.Resources.Exists(folder + "/Level (" + (count + 1) + ")"));
+    }
+
     [Fact]
     public void TheFirstDataContainer_StaysRegistered()
     {

@@ -46,7 +46,7 @@ public sealed class HudNavigationTests
     [InlineData(-90, 10, 0, 0, 10)]
     public void Relative_TurnsWithThePlayer(float yaw, float x, float z, float right, float ahead)
     {
-        _player.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180);
+        _player.Transform.Rotation = Quaternion.CreateFromAxisAngle(WorldAxes.Up, yaw * MathF.PI / 180);
         var r = HudNavigationDisplay.Relative(_player.Transform, new Vector3(x, 0, z));
         Assert.Equal(right, r.X, 3);
         Assert.Equal(ahead, r.Y, 3);

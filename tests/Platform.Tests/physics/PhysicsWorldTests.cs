@@ -79,16 +79,16 @@ public sealed class PhysicsWorldTests
         using var f = new PhysicsFixture();
         f.Ground(layer: 3);
         f.Box("Post", new Vector3(0f, 0.5f, 0f), Vector3.One, layer: 5);
-        Assert.True(f.World.Raycast(new Vector3(0f, 5f, 0f), -Vector3.UnitY, 10f, out var hit));
+        Assert.True(f.World.Raycast(new Vector3(0f, 5f, 0f), -WorldAxes.Up, 10f, out var hit));
         Assert.Equal("Post", hit.Collider.SceneObject.Name);
         Assert.InRange(hit.Distance, 3.99f, 4.01f);
-        Assert.True(f.World.Raycast(new Vector3(3f, 5f, 1f), -Vector3.UnitY, 10f, out hit, 1 << 3));
+        Assert.True(f.World.Raycast(new Vector3(3f, 5f, 1f), -WorldAxes.Up, 10f, out hit, 1 << 3));
         Assert.Equal("Ground", hit.Collider.SceneObject.Name);
-        Assert.Equal(Vector3.UnitY, hit.Normal);
+        Assert.Equal(WorldAxes.Up, hit.Normal);
 
         using var wrong = new PhysicsFixture();
         wrong.Ground(wrongWinding: true);
-        Assert.False(wrong.World.Raycast(new Vector3(3f, 5f, 1f), -Vector3.UnitY, 10f, out _));
+        Assert.False(wrong.World.Raycast(new Vector3(3f, 5f, 1f), -WorldAxes.Up, 10f, out _));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PillarPark.Rendering;
+using PillarPark.Engine;
 
 namespace PillarPark.Platform.Tests.Rendering;
 
@@ -81,7 +82,7 @@ public sealed class MeshShapesTests
 
         Assert.Equal(5f, mesh.Uvs.Max(u => u.X));
         Assert.Equal(3f, mesh.Uvs.Max(u => u.Y));
-        Assert.All(mesh.Normals, n => Assert.Equal(Vector3.UnitY, n));
+        Assert.All(mesh.Normals, n => Assert.Equal(WorldAxes.Up, n));
     }
 
     [Fact]
@@ -98,7 +99,7 @@ public sealed class MeshShapesTests
     [Fact]
     public void Mesh_RejectsIndicesOutsideItsVertices()
     {
-        var p = new[] { Vector3.Zero, Vector3.UnitX, Vector3.UnitY };
+        var p = new[] { Vector3.Zero, Vector3.UnitX, WorldAxes.Up };
         var e = Assert.Throws<ArgumentException>(() => new Mesh("bad", p, p, new Vector2[3], new[] { 0, 1, 3 }));
         Assert.Contains("index 3", e.Message);
     }

@@ -11,7 +11,7 @@ static class CarFixture
     public static Vehicle Place(PhysicsFixture f, CarSpec spec, Vector3 position, float yawDegrees = 0f, float settle = 1f)
     {
         var root = CarBuilder.Build(f.Runtime, spec);
-        f.Runtime.Place(root, position, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180f));
+        f.Runtime.Place(root, position, Quaternion.CreateFromAxisAngle(WorldAxes.Up, yawDegrees * MathF.PI / 180f));
         if (settle > 0f) f.Seconds(settle);
         return root.GetComponent<Vehicle>()!;
     }
