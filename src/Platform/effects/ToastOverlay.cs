@@ -1,6 +1,7 @@
 using System.Numerics;
 using PillarPark.Engine;
 using PillarPark.Rendering;
+using PillarPark.Widgets;
 
 namespace PillarPark.Effects;
 
@@ -48,17 +49,6 @@ public sealed class ToastOverlay : Component, IOverlayDraw
         _wrapped = toast;
         _wrappedWidth = maxWidth;
         _lines.Clear();
-        var line = "";
-        foreach (var word in toast.Text.Split(' ', StringSplitOptions.RemoveEmptyEntries))
-        {
-            var candidate = line.Length == 0 ? word : line + " " + word;
-            if (line.Length > 0 && surface.MeasureText(candidate, textSize).X > maxWidth)
-            {
-                _lines.Add(line);
-                line = word;
-            }
-            else line = candidate;
-        }
-        _lines.Add(line);
+        TextMetrics.Wrap(surface, toast.Text, textSize, maxWidth, _lines, StringSplitOptions.RemoveEmptyEntries);
     }
 }

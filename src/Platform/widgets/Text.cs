@@ -152,25 +152,9 @@ public sealed class Text : Graphic
         _widths.Clear();
         foreach (var paragraph in Content.Split('\n'))
         {
-            if (!Wrap) { AddLine(surface, paragraph); continue; }
-            var line = "";
-            foreach (var word in paragraph.Split(' '))
-            {
-                var candidate = line.Length == 0 ? word : line + " " + word;
-                if (line.Length > 0 && TextMetrics.Measure(surface, candidate, _pixels).X > width)
-                {
-                    AddLine(surface, line);
-                    line = word;
-                }
-                else line = candidate;
-            }
-            AddLine(surface, line);
+            if (Wrap) TextMetrics.Wrap(surface, paragraph, _pixels, width, _lines);
+            else _lines.Add(paragraph);
         }
-    }
-
-    void AddLine(IDrawSurface? surface, string line)
-    {
-        _lines.Add(line);
-        _widths.Add(TextMetrics.Measure(surface, line, _pixels).X);
+        foreach (var line in _lines) _widths.Add(TextMetrics.Measure(surface, line, _pixels).X);
     }
 }

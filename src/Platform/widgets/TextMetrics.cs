@@ -16,6 +16,27 @@ public static class TextMetrics
     public static Vector2 Measure(IDrawSurface? surface, string text, float pixels) =>
         surface?.MeasureText(text, pixels) ?? Approximate(text, pixels);
 
+    /// <summary>
+    /// Breaks <paramref name="paragraph"/> at blanks into lines no wider than <paramref name="maxWidth"/> and adds them to
+    /// <paramref name="into"/>; a word wider than that on its own keeps a line to itself.
+    /// </summary>
+    public static void Wrap(IDrawSurface? surface, string paragraph, float pixels, float maxWidth, List<string> into,
+        StringSplitOptions words = StringSplitOptions.None)
+    {
+        var line = "";
+        foreach (var word in paragraph.Split(' ', words))
+        {
+            var candidate = line.Length == 0 ? word : line + " " + word;
+            if (line.Length > 0 && Measure(surface, candidate, pixels).X > maxWidth)
+            {
+                into.Add(line);
+                line = word;
+            }
+            else line = candidate;
+        }
+        into.Add(line);
+    }
+
     /// <summary>The approximate size of a line in a common sans-serif face.</summary>
     public static Vector2 Approximate(string text, float pixels)
     {
