@@ -13,6 +13,7 @@ public sealed class ParticleBurst : Component, IEveryFrame, IScreenDrawer
 {
     BurstParticle[] _particles = [];
     float _age;
+    RenderRegistry? _registry;
 
     /// <summary>Colour of the particles; they fade out over their life.</summary>
     public Color Color { get; set; } = Color.White;
@@ -70,7 +71,7 @@ public sealed class ParticleBurst : Component, IEveryFrame, IScreenDrawer
 
     public void DrawScreen(IDrawSurface surface)
     {
-        var camera = Camera.Main(Runtime);
+        var camera = _registry?.MainCamera;
         if (camera == null || _particles.Length == 0) return;
         var colour = ColorAt;
         var radius = SizeAt / 2;
@@ -85,7 +86,11 @@ public sealed class ParticleBurst : Component, IEveryFrame, IScreenDrawer
         }
     }
 
-    protected override void Enabled() => RenderRegistry.Of(Runtime).AddScreenDrawer(this);
+    protected override void Enabled()
+    {
+        _registry = RenderRegistry.Of(Runtime);
+        _registry.AddScreenDrawer(this);
+    }
 
-    protected override void Disabled() => RenderRegistry.Of(Runtime).RemoveScreenDrawer(this);
+    protected override void Disabled() => _registry?.RemoveScreenDrawer(this);
 }
