@@ -1,5 +1,6 @@
 using PillarPark.Engine;
 using PillarPark.Tweens;
+using PillarPark.Widgets;
 
 namespace PillarPark.Screens;
 
@@ -9,6 +10,9 @@ namespace PillarPark.Screens;
 /// </summary>
 public sealed class ScreenElement : Component
 {
+    CanvasGroup? _group;
+    WidgetRect? _rect;
+
     /// <summary>The name the element is shown by; the object's name when empty.</summary>
     public string ElementName { get; set; } = "";
 
@@ -40,6 +44,13 @@ public sealed class ScreenElement : Component
     internal float Progress { get; set; } = 1;
 
     internal Tween? Motion { get; set; }
+
+    /// <summary>The group that fades the element and stops its pointer; added on first use.</summary>
+    internal CanvasGroup Group =>
+        _group is { IsAlive: true } ? _group : _group = GetComponent<CanvasGroup>() ?? SceneObject.AddComponent<CanvasGroup>();
+
+    /// <summary>The rectangle that slides and scales the element.</summary>
+    internal WidgetRect Rect => _rect is { IsAlive: true } ? _rect : _rect = WidgetRect.Of(SceneObject);
 
     protected override void Created() => ScreenManager.Install(Runtime).Register(this);
 

@@ -105,7 +105,7 @@ public sealed class ScreenManager : IRuntimeSystem
         {
             if (!o.ActiveSelf) Pose(e, 0);
             e.IsHiding = false;
-            Group(e).Interactable = true;
+            e.Group.Interactable = true;
             o.SetActive(true);
             Animate(e, 1);
         }
@@ -116,7 +116,7 @@ public sealed class ScreenManager : IRuntimeSystem
     {
         if (!e.SceneObject.ActiveSelf || e.IsHiding) return;
         e.IsHiding = true;
-        Group(e).Interactable = false;
+        e.Group.Interactable = false;
         Animate(e, 0);
     }
 
@@ -147,23 +147,23 @@ public sealed class ScreenManager : IRuntimeSystem
         e.SceneObject.SetActive(false);
         // Left at its shown pose, so code that activates the object itself finds it as it was built.
         Pose(e, 1);
-        Group(e).Interactable = true;
+        e.Group.Interactable = true;
     }
 
     void Pose(ScreenElement e, float p)
     {
         e.Progress = p;
-        var rect = WidgetRect.Of(e.SceneObject);
+        var rect = e.Rect;
         var alpha = Math.Clamp(p, 0f, 1f);
         var canvas = rect.Canvas?.Rect.Size ?? rect.Canvas?.ReferenceResolution ?? new Vector2(1920, 1080);
         var away = 1 - p;
         switch (e.Animation)
         {
             case ScreenAnimation.Fade:
-                Group(e).Alpha = alpha;
+                e.Group.Alpha = alpha;
                 break;
             case ScreenAnimation.Scale:
-                Group(e).Alpha = alpha;
+                e.Group.Alpha = alpha;
                 rect.DisplayScale = 0.85f + 0.15f * p;
                 break;
             case ScreenAnimation.SlideFromLeft:
@@ -180,6 +180,4 @@ public sealed class ScreenManager : IRuntimeSystem
                 break;
         }
     }
-
-    static CanvasGroup Group(ScreenElement e) => e.GetComponent<CanvasGroup>() ?? e.SceneObject.AddComponent<CanvasGroup>();
 }
