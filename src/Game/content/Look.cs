@@ -23,6 +23,17 @@ static class Look
         return o;
     }
 
+    /// <summary>An object at the top of <paramref name="scene"/> that draws <paramref name="mesh"/> in a material of its own.</summary>
+    public static MeshRenderer Shape(Scene scene, string name, Mesh mesh, Color color, Vector3 position)
+    {
+        var o = scene.CreateObject(name);
+        o.Transform.Position = position;
+        var r = o.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.Material = new Material(name, color);
+        return r;
+    }
+
     /// <summary>A shared material of one colour.</summary>
     public static Material Paint(string name, Color color)
     {

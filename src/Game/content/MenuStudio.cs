@@ -32,8 +32,8 @@ static class MenuStudio
         light.ShadowStrength = 0.6f;
         sun.Transform.EulerAnglesDegrees = new Vector3(-58, 28, 0);
 
-        Part(scene, "Studio Floor", MeshShapes.Plane(500, 500), new Color(0.44f, 0.48f, 0.57f), Vector3.Zero);
-        Part(scene, "Turntable Rim", MeshShapes.Cylinder(3.3f, 0.12f, 64), new Color(0.2f, 0.23f, 0.3f), new Vector3(0, 0.06f, 0));
+        Look.Shape(scene, "Studio Floor", MeshShapes.Plane(500, 500), new Color(0.44f, 0.48f, 0.57f), Vector3.Zero);
+        Look.Shape(scene, "Turntable Rim", MeshShapes.Cylinder(3.3f, 0.12f, 64), new Color(0.2f, 0.23f, 0.3f), new Vector3(0, 0.06f, 0));
 
         var pivot = scene.CreateObject("ShowCase Pivot");
         pivot.Transform.Position = new Vector3(0, Deck, 0);
@@ -41,10 +41,10 @@ static class MenuStudio
         turntable.MovementSpeed = 0.3f;
         // A turntable turns, it does not tip.
         turntable._rotationXMinMax = Vector2.Zero;
-        var deck = Part(scene, "Turntable Deck", MeshShapes.Cylinder(3.1f, 0.2f, 64), new Color(0.32f, 0.36f, 0.45f), Vector3.Zero);
+        var deck = Look.Shape(scene, "Turntable Deck", MeshShapes.Cylinder(3.1f, 0.2f, 64), new Color(0.32f, 0.36f, 0.45f), Vector3.Zero).SceneObject;
         deck.Transform.SetParent(pivot.Transform, keepWorldPose: false);
         deck.Transform.LocalPosition = new Vector3(0, -0.1f, 0);
-        var stripe = Part(scene, "Turntable Stripe", MeshShapes.Box(new Vector3(0.14f, 0.01f, 5.6f)), new Color(1f, 0.82f, 0.12f), Vector3.Zero);
+        var stripe = Look.Shape(scene, "Turntable Stripe", MeshShapes.Box(new Vector3(0.14f, 0.01f, 5.6f)), new Color(1f, 0.82f, 0.12f), Vector3.Zero).SceneObject;
         stripe.Transform.SetParent(pivot.Transform, keepWorldPose: false);
         stripe.Transform.LocalPosition = new Vector3(0, 0.005f, 0);
 
@@ -62,15 +62,5 @@ static class MenuStudio
         orbit._rotationXMinMax = new Vector2(-35, -12);
         camera.Transform.Position = target.Transform.Position + new Vector3(0, 0, orbit._distanceFromTarget);
         return pivot;
-    }
-
-    static SceneObject Part(Scene scene, string name, Mesh mesh, Color color, Vector3 position)
-    {
-        var o = scene.CreateObject(name);
-        o.Transform.Position = position;
-        var r = o.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.Material = new Material(name, color);
-        return o;
     }
 }

@@ -49,8 +49,6 @@ public sealed class ZEL_MenuManager : Component, IEveryFrame
     /// <summary>Scheme and host of the store whose app-details page rate-us opens.</summary>
     public string StoreHost = "https://play.google.com";
 
-    int _shownPercent = -1;
-
     ProgressStore Store => GameServices.Of(Runtime).Store;
 
     ScreenManager Screens => ScreenManager.Install(Runtime);
@@ -87,11 +85,7 @@ public sealed class ZEL_MenuManager : Component, IEveryFrame
     public void EveryFrame()
     {
         if (LoadingScenePersentageText == null || FakeLoadingImage == null) return;
-        var percent = (int)(FakeLoadingImage.FillAmount * 100);
-        // The text is made again only when the number changes, so the frame allocates nothing.
-        if (percent == _shownPercent) return;
-        _shownPercent = percent;
-        LoadingScenePersentageText.Content = "Loading progress: " + percent + "%";
+        LoadingScenePersentageText.Content = LoadingProgressText.For(FakeLoadingImage.FillAmount);
     }
 
     public void SetCoins()

@@ -27,9 +27,6 @@ public sealed class ZEL_Selectable_Info : Component
 
     static List<SceneObject> Models => ZEL_MenuManager.instance?.SelectableObjects ?? [];
 
-    /// <summary>The catalogue index of the vehicle shown.</summary>
-    public int ShownObject => objectNumber;
-
     protected override void Created()
     {
         if (!Store.Exists(ProgressKeys.COINS)) Store.Save(ProgressKeys.COINS, ZEL_Constants.InitialCoins);

@@ -15,9 +15,13 @@ public sealed class KeepFocusInView : Component, IEveryFrame
     /// <summary>Canvas units kept between the focused button and the view's edges.</summary>
     public float Margin = 300;
 
+    WidgetSystem? widgets;
+
+    protected override void Created() => widgets = WidgetSystem.Install(Runtime);
+
     public void EveryFrame()
     {
-        if (View?.Content is not { } content || WidgetSystem.Install(Runtime).Focused is not { } focused) return;
+        if (View?.Content is not { } content || widgets?.Focused is not { } focused) return;
         if (!focused.Transform.IsChildOf(content.Transform)) return;
         var view = (View.Viewport ?? View.Rect).WindowRect;
         var button = focused.Rect.WindowRect;

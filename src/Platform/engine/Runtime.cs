@@ -281,9 +281,10 @@ public sealed class Runtime : IDisposable
 
     static SceneObject? FindWithTag(Scene scene, string tag)
     {
-        foreach (var root in scene.Roots)
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
         {
-            var found = FindWithTag(root.Transform, tag);
+            var found = FindWithTag(roots[i].Transform, tag);
             if (found != null) return found;
         }
         return null;
@@ -293,31 +294,39 @@ public sealed class Runtime : IDisposable
     {
         if (!t.SceneObject.ActiveInHierarchy) return null;
         if (t.SceneObject.Tag == tag) return t.SceneObject;
-        foreach (var child in t.Children)
+        for (var i = 0; i < t.ChildCount; i++)
         {
-            var found = FindWithTag(child, tag);
+            var found = FindWithTag(t.GetChild(i), tag);
             if (found != null) return found;
         }
         return null;
     }
 
     /// <summary>The first active, live component of type <typeparamref name="T"/> in the live scenes, or null.</summary>
-    public T? FindComponent<T>() where T : class
+    public T? FindComponent<T>() where T : class => FindComponent<T>(Scenes.Active) ?? FindComponent<T>(Scenes.Persistent);
+
+    static T? FindComponent<T>(Scene scene) where T : class
     {
-        foreach (var scene in new[] { Scenes.Active, Scenes.Persistent })
-            foreach (var root in scene.Roots)
-            {
-                var found = root.GetComponentInChildren<T>();
-                if (found != null) return found;
-            }
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            var found = roots[i].GetComponentInChildren<T>();
+            if (found != null) return found;
+        }
         return null;
     }
 
     /// <summary>Adds every active component of type <typeparamref name="T"/> in the live scenes to <paramref name="into"/>.</summary>
     public void FindComponents<T>(List<T> into) where T : class
     {
-        foreach (var root in Scenes.Active.Roots) root.GetComponentsInChildren(into);
-        foreach (var root in Scenes.Persistent.Roots) root.GetComponentsInChildren(into);
+        FindComponents(Scenes.Active, into);
+        FindComponents(Scenes.Persistent, into);
+    }
+
+    static void FindComponents<T>(Scene scene, List<T> into) where T : class
+    {
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++) roots[i].GetComponentsInChildren(into);
     }
 
     internal void NotifySceneReplaced(Scene scene)

@@ -84,8 +84,9 @@ public sealed class Scene
 
     static SceneObject? FindActive(Transform t, string name)
     {
-        foreach (var child in t.Children)
+        for (var i = 0; i < t.ChildCount; i++)
         {
+            var child = t.GetChild(i);
             if (!child.SceneObject.ActiveInHierarchy) continue;
             if (child.SceneObject.Name == name) return child.SceneObject;
             var found = FindActive(child, name);

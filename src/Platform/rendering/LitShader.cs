@@ -11,9 +11,12 @@ sealed unsafe class LitShader : IDisposable
 
     readonly Shader _shader;
     readonly int _sunDirection, _sunColor, _ambientSky, _ambientGround, _fogColor, _fogRange, _viewPosition;
-    readonly int _shadowStrength, _shadowTexel, _shadowsOn, _lightViewProj, _receiveShadows, _unlit, _uvTransform;
+    readonly int _shadowStrength, _shadowTexel, _shadowsOn, _lightViewProj, _receiveShadows, _unlit, _uvTransform, _textured;
     readonly Texture2D _white;
     Raylib_cs.Material _material;
+    bool _surfaceSent;
+    Vector4 _uvSent;
+    int _flagsSent;
 
     public LitShader()
     {
@@ -32,6 +35,7 @@ sealed unsafe class LitShader : IDisposable
         _receiveShadows = Loc("receiveShadows");
         _unlit = Loc("unlit");
         _uvTransform = Loc("uvTransform");
+        _textured = Loc("textured");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
         _white = _material.Maps[0].Texture;
@@ -73,9 +77,16 @@ sealed unsafe class LitShader : IDisposable
     {
         _material.Maps[0].Texture = texture;
         _material.Maps[0].Color = RaylibRenderer.ToLibrary(color);
+        // The program keeps its values between draws: most surfaces repeat the last one's, so only changes are sent.
+        var flags = (unlit ? 1 : 0) | (receiveShadows ? 2 : 0) | (texture.Id != Rlgl.GetTextureIdDefault() ? 4 : 0);
+        if (_surfaceSent && uvTransform == _uvSent && flags == _flagsSent) return;
         Raylib.SetShaderValue(_shader, _uvTransform, uvTransform, ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(_shader, _unlit, unlit ? 1 : 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(_shader, _receiveShadows, receiveShadows ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(_shader, _unlit, flags & 1, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(_shader, _receiveShadows, (flags >> 1) & 1, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(_shader, _textured, (flags >> 2) & 1, ShaderUniformDataType.Int);
+        _uvSent = uvTransform;
+        _flagsSent = flags;
+        _surfaceSent = true;
     }
 
     void Set(int location, Vector3 value) => Raylib.SetShaderValue(_shader, location, value, ShaderUniformDataType.Vec3);

@@ -24,6 +24,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     readonly Mesh _quad;
     readonly RaylibDrawSurface _surface;
     readonly HighlightPass _highlights;
+    readonly ShadowCasters _casters = new();
     readonly BlurPass _blur = new();
     readonly List<IOverlayDraw> _overlays = new();
     readonly HashSet<object> _failed = new();
@@ -126,6 +127,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
 
     void DrawShadowCasters(Matrix4x4 draw, Matrix4x4 cull)
     {
+        // A map of the same casters at the same poses is the same map: still scenes skip the pass.
+        if (!_casters.Gather(_registry.MeshRenderers, draw, Frustum.Of(cull))) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(_shadowMap!.Framebuffer);
         Rlgl.Viewport(0, 0, ShadowMap.Size, ShadowMap.Size);
@@ -134,15 +137,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
         Rlgl.SetMatrixProjection(GlMath.ToLibrary(draw));
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         Rlgl.EnableDepthTest();
-        var frustum = Frustum.Of(cull);
-        var meshes = _registry.MeshRenderers;
-        for (var i = 0; i < meshes.Count; i++)
-        {
-            var r = meshes[i];
-            if (!r.CastShadows || !r.Shows || r.Material!.Blends) continue;
-            if (!frustum.Intersects(r.WorldBounds)) continue;
-            Raylib.DrawMesh(_cache.Get(r.Mesh!), _depthMaterial, GlMath.ToLibrary(r.Transform.LocalToWorld));
-        }
+        for (var i = 0; i < _casters.Count; i++)
+            Raylib.DrawMesh(_cache.Get(_casters.Mesh(i)), _depthMaterial, GlMath.ToLibrary(_casters.Pose(i)));
         Rlgl.DisableDepthTest();
     }
 

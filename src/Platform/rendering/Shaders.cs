@@ -3,6 +3,8 @@ namespace PillarPark.Rendering;
 /// <summary>The project's GLSL 330 programs. Attribute and uniform names follow the window library's defaults so it binds them.</summary>
 static class Shaders
 {
+    // Light is worked out per vertex: the sun is directional and surfaces are matte, so flat faces come out exactly as
+    // per pixel and curved ones nearly so, for a fraction of the fill cost. Only shadow and fog stay per pixel.
     public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -14,19 +16,26 @@ static class Shaders
         uniform mat4 matNormal;
         uniform mat4 lightViewProj;
         uniform vec4 uvTransform;
+        uniform vec3 sunDirection;
+        uniform vec3 ambientSky;
+        uniform vec3 ambientGround;
         out vec3 fragPosition;
         out vec2 fragTexCoord;
-        out vec3 fragNormal;
         out vec4 fragColor;
-        out vec4 fragLight;
+        out vec3 fragLight;
+        out vec3 fragAmbient;
+        out float fragFacing;
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
+            vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-            fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
             fragColor = vertexColor;
-            fragLight = lightViewProj * world;
+            // The sun's projection is orthographic: no division, so it interpolates exactly.
+            fragLight = (lightViewProj * world).xyz * 0.5 + 0.5;
+            fragAmbient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+            fragFacing = dot(n, -sunDirection);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -35,16 +44,14 @@ static class Shaders
         #version 330
         in vec3 fragPosition;
         in vec2 fragTexCoord;
-        in vec3 fragNormal;
         in vec4 fragColor;
-        in vec4 fragLight;
+        in vec3 fragLight;
+        in vec3 fragAmbient;
+        in float fragFacing;
         uniform sampler2D texture0;
         uniform sampler2D texture1;
         uniform vec4 colDiffuse;
-        uniform vec3 sunDirection;
         uniform vec3 sunColor;
-        uniform vec3 ambientSky;
-        uniform vec3 ambientGround;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform vec3 viewPosition;
@@ -53,6 +60,7 @@ static class Shaders
         uniform int shadowsOn;
         uniform int receiveShadows;
         uniform int unlit;
+        uniform int textured;
         out vec4 finalColor;
 
         float blockedAt(vec3 p, float bias, vec2 offset)
@@ -60,48 +68,34 @@ static class Shaders
             return p.z - bias > texture(texture1, p.xy + offset * shadowTexel).r ? 1.0 : 0.0;
         }
 
-        // Share of sunlight blocked, from a 4x4 percentage-closer filter over the shadow map; where the four corner
-        // taps agree the pixel is wholly in or out of shadow and the other twelve are skipped.
+        // Share of sunlight blocked, from four taps of a percentage-closer filter a texel to each side. Software
+        // rasterisers run both sides of a branch, so a finer filter behind one would cost its taps on every pixel.
         float shadowAt(float facing)
         {
-            vec3 p = fragLight.xyz / fragLight.w * 0.5 + 0.5;
+            vec3 p = fragLight;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 0.0;
             float bias = shadowTexel * (1.0 + 2.5 * (1.0 - facing));
-            float corners = blockedAt(p, bias, vec2(-1.5, -1.5)) + blockedAt(p, bias, vec2(1.5, -1.5))
-                + blockedAt(p, bias, vec2(-1.5, 1.5)) + blockedAt(p, bias, vec2(1.5, 1.5));
-            float blocked = corners / 4.0;
-            if (corners > 0.0 && corners < 4.0)
-            {
-                blocked = corners;
-                for (int x = 0; x < 4; x++)
-                    for (int y = 0; y < 4; y++)
-                    {
-                        if ((x == 0 || x == 3) && (y == 0 || y == 3)) continue;
-                        blocked += blockedAt(p, bias, vec2(x, y) - 1.5);
-                    }
-                blocked /= 16.0;
-            }
+            float blocked = blockedAt(p, bias, vec2(-1.0, -1.0)) + blockedAt(p, bias, vec2(1.0, -1.0))
+                + blockedAt(p, bias, vec2(-1.0, 1.0)) + blockedAt(p, bias, vec2(1.0, 1.0));
+            blocked *= 0.25;
             float fade = smoothstep(0.85, 1.0, max(abs(p.x - 0.5), abs(p.y - 0.5)) * 2.0);
             return blocked * (1.0 - fade);
         }
 
         void main()
         {
-            vec4 base = texture(texture0, vec2(fragTexCoord.x, 1.0 - fragTexCoord.y)) * colDiffuse * fragColor;
+            vec4 base = colDiffuse * fragColor;
+            if (textured == 1) base *= texture(texture0, vec2(fragTexCoord.x, 1.0 - fragTexCoord.y));
             vec3 color = base.rgb;
             if (unlit == 0)
             {
-                vec3 n = normalize(fragNormal);
-                if (!gl_FrontFacing) n = -n;
-                float facing = dot(n, -sunDirection);
-                float direct = max(facing, 0.0);
+                float direct = max(fragFacing, 0.0);
                 float shadow = 0.0;
                 if (shadowsOn == 1 && receiveShadows == 1 && direct > 0.0) shadow = shadowAt(direct) * shadowStrength;
-                vec3 ambient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
-                color = base.rgb * (ambient + sunColor * direct * (1.0 - shadow));
+                color = base.rgb * (fragAmbient + sunColor * direct * (1.0 - shadow));
             }
-            float distance = length(fragPosition - viewPosition);
-            float fog = clamp((distance - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            vec3 away = fragPosition - viewPosition;
+            float fog = clamp((sqrt(dot(away, away)) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(color, fogColor, fog), base.a);
         }
         """;
@@ -120,28 +114,31 @@ static class Shaders
         void main() { finalColor = vec4(1.0); }
         """;
 
-    // A rectangle given in clip space, pushed to the far plane so it only fills pixels no surface has covered.
+    // A rectangle given in clip space, pushed to the far plane so it only fills pixels no surface has covered. Each
+    // corner's view ray comes from the inverse of the camera's view-projection; rays between them are linear on screen.
     public const string SkyVertex = """
         #version 330
         in vec3 vertexPosition;
-        void main() { gl_Position = vec4(vertexPosition.xy, 1.0, 1.0); }
+        uniform mat4 inverseViewProj;
+        out vec3 fragRay;
+        void main()
+        {
+            vec4 near = inverseViewProj * vec4(vertexPosition.xy, -1.0, 1.0);
+            vec4 far = inverseViewProj * vec4(vertexPosition.xy, 1.0, 1.0);
+            fragRay = far.xyz / far.w - near.xyz / near.w;
+            gl_Position = vec4(vertexPosition.xy, 1.0, 1.0);
+        }
         """;
 
-    // The view direction of each pixel, from the inverse of the camera's view-projection, picks the gradient.
     public const string SkyFragment = """
         #version 330
-        uniform mat4 inverseViewProj;
-        uniform vec2 screenSize;
+        in vec3 fragRay;
         uniform vec3 skyTop;
         uniform vec3 skyHorizon;
         out vec4 finalColor;
         void main()
         {
-            vec2 ndc = vec2(gl_FragCoord.x / screenSize.x, gl_FragCoord.y / screenSize.y) * 2.0 - 1.0;
-            vec4 near = inverseViewProj * vec4(ndc, -1.0, 1.0);
-            vec4 far = inverseViewProj * vec4(ndc, 1.0, 1.0);
-            vec3 dir = normalize(far.xyz / far.w - near.xyz / near.w);
-            float t = pow(clamp(dir.y, 0.0, 1.0), 0.55);
+            float t = pow(clamp(normalize(fragRay).y, 0.0, 1.0), 0.55);
             finalColor = vec4(mix(skyHorizon, skyTop, t), 1.0);
         }
         """;

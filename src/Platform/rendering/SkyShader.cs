@@ -8,13 +8,12 @@ namespace PillarPark.Rendering;
 sealed class SkyShader : IDisposable
 {
     readonly Shader _shader;
-    readonly int _inverseViewProj, _screenSize, _skyTop, _skyHorizon;
+    readonly int _inverseViewProj, _skyTop, _skyHorizon;
 
     public SkyShader()
     {
         _shader = Raylib.LoadShaderFromMemory(Shaders.SkyVertex, Shaders.SkyFragment);
         _inverseViewProj = Raylib.GetShaderLocation(_shader, "inverseViewProj");
-        _screenSize = Raylib.GetShaderLocation(_shader, "screenSize");
         _skyTop = Raylib.GetShaderLocation(_shader, "skyTop");
         _skyHorizon = Raylib.GetShaderLocation(_shader, "skyHorizon");
     }
@@ -23,7 +22,6 @@ sealed class SkyShader : IDisposable
     {
         if (!Matrix4x4.Invert(viewProjection, out var inverse)) return;
         Raylib.SetShaderValueMatrix(_shader, _inverseViewProj, GlMath.ToLibrary(inverse));
-        Raylib.SetShaderValue(_shader, _screenSize, new Vector2(Raylib.GetRenderWidth(), Raylib.GetRenderHeight()), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(_shader, _skyTop, Rgb(lighting.SkyTop), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(_shader, _skyHorizon, Rgb(lighting.SkyHorizon), ShaderUniformDataType.Vec3);
         Raylib.BeginShaderMode(_shader);

@@ -65,6 +65,7 @@ internal static class ControlArt
         return Done(p, "joystick knob");
     }
 
+    // Degrees turn the right-pointing arrow counter-clockwise as seen on screen (rows run downwards): 90 points up.
     public static Sprite Arrow(string name, float degrees)
     {
         var p = new SpritePainter(160, 160);

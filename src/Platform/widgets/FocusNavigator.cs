@@ -71,8 +71,10 @@ internal sealed class FocusNavigator
         var from = Focused?.Rect.WindowCenter ?? widgets.WindowSize / 2;
         Selectable? best = null;
         var bestScore = float.MaxValue;
-        foreach (var candidate in widgets.Selectables)
+        var candidates = widgets.Selectables;
+        for (var i = 0; i < candidates.Count; i++)
         {
+            var candidate = candidates[i];
             if (candidate == Focused || !Reachable(widgets, candidate)) continue;
             var offset = candidate.Rect.WindowCenter - from;
             var along = Vector2.Dot(offset, direction);

@@ -28,8 +28,8 @@ public static class Sprites
     static readonly Lazy<Sprite> JoystickKnobSprite = Make(ControlArt.JoystickKnob);
     static readonly Lazy<Sprite> ArrowLeftSprite = Make(() => ControlArt.Arrow("arrow left", 180));
     static readonly Lazy<Sprite> ArrowRightSprite = Make(() => ControlArt.Arrow("arrow right", 0));
-    static readonly Lazy<Sprite> ArrowUpSprite = Make(() => ControlArt.Arrow("arrow up", 270));
-    static readonly Lazy<Sprite> ArrowDownSprite = Make(() => ControlArt.Arrow("arrow down", 90));
+    static readonly Lazy<Sprite> ArrowUpSprite = Make(() => ControlArt.Arrow("arrow up", 90));
+    static readonly Lazy<Sprite> ArrowDownSprite = Make(() => ControlArt.Arrow("arrow down", 270));
     static readonly Lazy<Sprite> GasPedalSprite = Make(ControlArt.GasPedal);
     static readonly Lazy<Sprite> BrakePedalSprite = Make(ControlArt.BrakePedal);
     static readonly Lazy<Sprite> TiltPhoneSprite = Make(ControlArt.TiltPhone);

@@ -59,13 +59,17 @@ public sealed class NewPlayerTests : IDisposable
         var coins = _menu.Store.Load(ProgressKeys.COINS, 0);
         Assert.True(coins > 1000);
 
+        var sceneLines = _menu.World.Count("Active Scene Index = 1");
         _menu.Click("Next");
         UntilScene(GameplayScene.ParkingIndex);
+        // One run of next level: its own line and the loading screen's, not a second binding's pair.
+        Assert.Equal(sceneLines + 2, _menu.World.Count("Active Scene Index = 1"));
         Assert.Equal(2, ZEL_Constants.CurrentlySelectedLevel);
         Assert.NotNull(_menu.Runtime.Find("Level (2)"));
         _menu.Host.Until(() => InPlay("HeadsUp"), 120, "level 2 under way");
-        _menu.Host.Input.Tap(PillarPark.Engine.Key.Escape);
-        _menu.Host.Until(() => InPlay("Pause"), 30, "paused");
+        _menu.Click("Pause Button");
+        Assert.True(InPlay("Pause"));
+        Assert.Equal(0, _menu.Runtime.Clock.TimeScale);
         _menu.Click("Home");
         UntilScene(GameplayScene.MenuIndex);
 

@@ -45,4 +45,30 @@ public sealed class SpriteTests
         Assert.Same(Sprites.Coin, Sprites.Coin);
         Assert.Same(Sprites.Coin.Texture, Sprites.Coin.Texture);
     }
+
+    public static TheoryData<string, int, int> Arrows() => new()
+    {
+        { "arrow left", -1, 0 },
+        { "arrow right", 1, 0 },
+        { "arrow up", 0, -1 },
+        { "arrow down", 0, 1 },
+    };
+
+    // The head is wider than the shaft, so the half of the picture it points into holds more of the arrow.
+    [Theory]
+    [MemberData(nameof(Arrows))]
+    public void Arrow_PointsTheWayItsNameSays(string name, int dx, int dy)
+    {
+        var t = Named(name).Texture;
+        int ahead = 0, behind = 0;
+        for (var y = 0; y < t.Height; y++)
+            for (var x = 0; x < t.Width; x++)
+            {
+                if (t.AlphaAt(x, y) < 0.5f) continue;
+                var side = dx * (2 * x + 1 - t.Width) + dy * (2 * y + 1 - t.Height);
+                if (side > 0) ahead++;
+                else if (side < 0) behind++;
+            }
+        Assert.True(ahead > behind * 1.2f, $"{name}: {ahead} opaque pixels on the side it should point to, {behind} behind");
+    }
 }
