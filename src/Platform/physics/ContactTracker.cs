@@ -14,7 +14,7 @@ internal sealed class ContactTracker
     sealed class Pair
     {
         public PhysicsBody A = null!, B = null!;
-        public readonly List<Arbiter> Arbiters = new();
+        public readonly List<Arbiter> Arbiters = new(4);
         public bool Reported;
         public Collider? ColliderA, ColliderB;
         public Vector3 Point, Normal;
@@ -24,11 +24,14 @@ internal sealed class ContactTracker
 
     readonly record struct Event(Kind Kind, Collider A, Collider B, Vector3 Point, Vector3 Normal, float Impulse, Vector3 RelativeVelocity);
 
+    // Room for a pack of cars shoving each other among props, so the first crashes of a level do not grow the tables.
+    const int Capacity = 64;
+
     readonly PhysicsWorld _world;
-    readonly Dictionary<long, Pair> _pairs = new();
-    readonly Stack<Pair> _pool = new();
-    readonly List<Event> _events = new();
-    readonly List<long> _keys = new();
+    readonly Dictionary<long, Pair> _pairs = new(Capacity);
+    readonly Stack<Pair> _pool = new(Capacity);
+    readonly List<Event> _events = new(Capacity);
+    readonly List<long> _keys = new(Capacity);
     readonly List<IContactListener> _listeners = new();
     readonly Action<Arbiter> _onBegin;
     readonly Action<Arbiter> _onEnd;
@@ -38,6 +41,7 @@ internal sealed class ContactTracker
         _world = world;
         _onBegin = Began;
         _onEnd = Ended;
+        for (var i = 0; i < Capacity; i++) _pool.Push(new Pair());
     }
 
     public void Watch(PhysicsBody body)

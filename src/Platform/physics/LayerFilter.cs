@@ -6,17 +6,30 @@ namespace PillarPark.Physics;
 /// <summary>The global collision switch per pair of layers, applied before shapes are tested.</summary>
 internal sealed class LayerFilter : IBroadPhaseFilter
 {
-    readonly bool[] _off = new bool[32 * 32];
+    readonly int[] _masks = new int[32];
     readonly PhysicsWorld _world;
 
-    public LayerFilter(PhysicsWorld world) => _world = world;
+    public LayerFilter(PhysicsWorld world)
+    {
+        _world = world;
+        Array.Fill(_masks, PhysicsWorld.AllLayers);
+    }
 
-    public bool Collide(int a, int b) => !_off[a * 32 + b];
+    public bool Collide(int a, int b) => (_masks[a] & (1 << b)) != 0;
+
+    /// <summary>The layers that collide with <paramref name="layer"/>.</summary>
+    public int MaskOf(int layer) => _masks[layer];
 
     public void Set(int a, int b, bool collide)
     {
-        _off[a * 32 + b] = !collide;
-        _off[b * 32 + a] = !collide;
+        Switch(a, b, collide);
+        Switch(b, a, collide);
+    }
+
+    void Switch(int layer, int other, bool collide)
+    {
+        if (collide) _masks[layer] |= 1 << other;
+        else _masks[layer] &= ~(1 << other);
     }
 
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)

@@ -26,6 +26,7 @@ internal sealed class PhysicsBody
         Body = world.World.CreateRigidBody();
         Body.Tag = this;
         if (owner == null) Body.MotionType = MotionType.Static;
+        world.BodyChanged();
     }
 
     public int Id { get; }
@@ -38,7 +39,11 @@ internal sealed class PhysicsBody
     public Vector3 CenterOfMass { get; private set; }
     public bool IsStatic => Owner == null;
 
-    public void MarkDirty() => Dirty = true;
+    public void MarkDirty()
+    {
+        Dirty = true;
+        _world.BodyChanged();
+    }
 
     /// <summary>Motion type, gravity, damping and continuous collision from the owner.</summary>
     public void ApplySettings()

@@ -34,6 +34,7 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
     int _queryMask;
     Jitter2.Dynamics.RigidBody? _queryExclude;
     int _nextId;
+    bool _anyDirty;
 
     PhysicsWorld(Runtime runtime)
     {
@@ -46,6 +47,10 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
             // Below 4 m/s a body moves 8 cm a step and cannot tunnel; sweeping slow pushes (cars shoving each other)
             // only costs time.
             CcdVelocityThreshold = 4f,
+            // One pass finds the first thing a fast car would pass through, which is all a thin wall needs. Further
+            // passes re-sweep every car of a ramming pack after each response and made the dearest steps three times
+            // the usual.
+            CcdIterations = 1,
         };
         _layers = new LayerFilter(this);
         World.BroadPhaseFilter = _layers;
@@ -86,6 +91,9 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
 
     /// <summary>Whether layers <paramref name="a"/> and <paramref name="b"/> collide.</summary>
     public bool LayersCollide(int a, int b) => _layers.Collide(a, b);
+
+    /// <summary>The layers that collide with <paramref name="layer"/>, as a mask.</summary>
+    internal int CollisionMask(int layer) => _layers.MaskOf(layer);
 
     static void CheckLayer(int layer)
     {
@@ -214,9 +222,15 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
     internal void ForgetShape(RigidBodyShape shape) => _shapes.Remove(shape.ShapeId);
     internal Collider? ColliderOf(ulong shapeId) => _shapes.GetValueOrDefault(shapeId);
 
+    /// <summary>A body needs building before the next step or query.</summary>
+    internal void BodyChanged() => _anyDirty = true;
+
     /// <summary>Builds changed bodies now, so queries made before the first step see them.</summary>
     void Flush()
     {
+        // Wheels ray-cast hundreds of times a step; only a change is worth a walk over every body.
+        if (!_anyDirty) return;
+        _anyDirty = false;
         for (var i = 0; i < _bodies.Count; i++)
             if (_bodies[i].Dirty) _bodies[i].Rebuild();
     }

@@ -54,7 +54,7 @@ internal sealed class WheelSolver
         var heading = Heading(q, w.SteerAngle);
         var rays = Math.Clamp(w.RayCount, 1, 9);
         var best = float.NegativeInfinity;
-        var layer = w.SceneObject.Layer;
+        var mask = _world.CollisionMask(w.SceneObject.Layer);
         w.Grounded = false;
         for (var i = 0; i < rays; i++)
         {
@@ -63,7 +63,7 @@ internal sealed class WheelSolver
             var depth = w.Radius * MathF.Sqrt(1f - f * f);
             var origin = mount + heading * along + up * RayMargin;
             var length = RayMargin + w.SuspensionTravel + depth;
-            if (!_world.Raycast(origin, -up, length, out var hit, LayerMaskFor(layer), b.Body)) continue;
+            if (!_world.Raycast(origin, -up, length, out var hit, mask, b.Body)) continue;
             if (Vector3.Dot(hit.Normal, up) < MinGroundUp) continue;
             var compression = w.SuspensionTravel - (hit.Distance - RayMargin - depth);
             if (compression <= best) continue;
@@ -79,14 +79,6 @@ internal sealed class WheelSolver
             w.Load = 0f;
             w.GroundCollider = null;
         }
-    }
-
-    int LayerMaskFor(int layer)
-    {
-        var mask = 0;
-        for (var i = 0; i < 32; i++)
-            if (_world.LayersCollide(layer, i)) mask |= 1 << i;
-        return mask;
     }
 
     /// <summary>Rolling direction of a wheel steered by <paramref name="steerDegrees"/> (positive right); forward is -Z.</summary>
