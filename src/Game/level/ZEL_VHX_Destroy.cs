@@ -11,12 +11,15 @@ namespace PillarPark.Game;
 public sealed class ZEL_VHX_Destroy : Component, ITriggerListener, IContactListener
 {
     public float SphereSize = 200;
+    SphereCollider? _sphere;
 
+    // One sphere for the zone's life: adding another on every enable would stack triggers on the object.
     protected override void Enabled()
     {
-        var sphere = SceneObject.AddComponent<SphereCollider>();
-        sphere.IsTrigger = true;
-        sphere.Radius = SphereSize;
+        if (_sphere is { IsAlive: true }) return;
+        _sphere = SceneObject.AddComponent<SphereCollider>();
+        _sphere.IsTrigger = true;
+        _sphere.Radius = SphereSize;
     }
 
     public void TriggerEntered(Collider other)
