@@ -7,15 +7,17 @@ static class Program
     {
         var o = Console.Out;
         if (args is [MenuBench.StartChildArgument]) return MenuBench.RunStartChild(o);
-        RuntimeBench.Run(o);
-        StoreBench.Run(o);
-        UiBench.Run(o);
-        PhysicsBench.Run(o);
-        UiBench.Run(o);
-        FlowBench.Run(o);
-        MenuBench.Run(o);
-        WindowBench.Run(o);
-        LevelBench.Run(o);
+        // With names given (runtime, store, ui, physics, flow, menu, window, level) only those parts run.
+        if (Wanted(args, "runtime")) RuntimeBench.Run(o);
+        if (Wanted(args, "store")) StoreBench.Run(o);
+        if (Wanted(args, "ui")) UiBench.Run(o);
+        if (Wanted(args, "physics")) PhysicsBench.Run(o);
+        if (Wanted(args, "flow")) FlowBench.Run(o);
+        if (Wanted(args, "menu")) MenuBench.Run(o);
+        if (Wanted(args, "window")) WindowBench.Run(o);
+        if (Wanted(args, "level")) LevelBench.Run(o);
         return 0;
     }
+
+    static bool Wanted(string[] args, string name) => args.Length == 0 || Array.IndexOf(args, name) >= 0;
 }
