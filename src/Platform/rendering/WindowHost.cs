@@ -38,12 +38,22 @@ public sealed class WindowHost : IDisposable
         }
         // The log carries the game's own lines; the library speaks only of errors.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
-        Raylib.InitWindow(Width, Height, title);
-        if (!Raylib.IsWindowReady())
+        if (!Create(title, 0))
         {
             runtime.Log.Write("No display: the window could not be opened");
             return null;
+        }
+        // A software rasteriser spends as long on four samples a pixel as on the rest of the scene: it draws with one.
+        // The library only adds window flags, so the first window is the plain one and a GPU gets a second with samples.
+        if (GlDriver.IsSoftware()) runtime.Log.Write("Software OpenGL: the window is drawn without multisampling");
+        else
+        {
+            Raylib.CloseWindow();
+            if (!Create(title, ConfigFlags.Msaa4xHint))
+            {
+                runtime.Log.Write("No display: the window could not be opened");
+                return null;
+            }
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
@@ -54,6 +64,13 @@ public sealed class WindowHost : IDisposable
         PlatformBridge.Install(runtime).Clipboard = new RaylibClipboard();
         Haptics.Install(runtime).Output = new RaylibRumble();
         return new WindowHost(runtime);
+    }
+
+    static bool Create(string title, ConfigFlags samples)
+    {
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | samples);
+        Raylib.InitWindow(Width, Height, title);
+        return Raylib.IsWindowReady();
     }
 
     /// <summary>
