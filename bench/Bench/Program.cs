@@ -11,7 +11,6 @@ static class Program
         StoreBench.Run(o);
         UiBench.Run(o);
         PhysicsBench.Run(o);
-        UiBench.Run(o);
         FlowBench.Run(o);
         MenuBench.Run(o);
         WindowBench.Run(o);
