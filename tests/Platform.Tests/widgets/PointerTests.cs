@@ -47,6 +47,29 @@ public sealed class PointerTests
     }
 
     [Fact]
+    public void Button_GrowsUnderThePointer_SinksWhilePressed_AndGreysOutWhenNotInteractable()
+    {
+        var b = _s.Button("Play", Vector2.Zero, new Vector2(300, 150));
+        (float Scale, float Red) Look() => (MathF.Round(b.Rect.LookScale, 2), MathF.Round(b.Rect.LookTint.R, 2));
+
+        _s.Host.Input.MovePointer(_s.Host.CenterOf(b.SceneObject));
+        _s.Host.Frames(30);
+        Assert.Equal((1.05f, 1f), Look());
+        _s.Host.Input.SetPointer(true);
+        _s.Host.Frames(30);
+        Assert.Equal((0.93f, 0.84f), Look());
+        _s.Host.Input.SetPointer(false);
+        _s.Host.Input.MovePointer(Vector2.Zero);
+        _s.Host.Frames(30);
+        Assert.Equal((1f, 1f), Look());
+
+        b.Interactable = false;
+        _s.Host.Input.MovePointer(_s.Host.CenterOf(b.SceneObject));
+        _s.Host.Frames(30);
+        Assert.Equal((1f, 0.58f), Look());
+    }
+
+    [Fact]
     public void ReleaseAwayFromTheButton_IsNoClick_AndHiddenButtonsGetNothing()
     {
         var b = _s.Button("Play", Vector2.Zero, new Vector2(300, 150));
