@@ -8,11 +8,14 @@ namespace PillarPark.Game;
 /// </summary>
 static class TurntableInput
 {
-    /// <summary>Whether the finger is down after this frame's input.</summary>
-    public static bool FingerDown(Input input, bool wasDown)
+    /// <summary>Whether the finger is down after this frame's input; a press that starts a drag is logged.</summary>
+    public static bool FingerDown(Runtime runtime, bool wasDown)
     {
-        if (input.GetPointerDown(PointerButton.Left)) return !input.PointerOverWidget;
-        return wasDown && input.GetPointer(PointerButton.Left);
+        var input = runtime.Input;
+        if (!input.GetPointerDown(PointerButton.Left)) return wasDown && input.GetPointer(PointerButton.Left);
+        if (input.PointerOverWidget) return false;
+        runtime.Log.Write("Its Calling here");
+        return true;
     }
 
     /// <summary>The named pointer axis while the finger drags, else 0.</summary>

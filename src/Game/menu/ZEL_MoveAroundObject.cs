@@ -24,7 +24,7 @@ public sealed class ZEL_MoveAroundObject : Component, IPhysicsStep, IEveryFrame
     public bool isFingerDown;
     public bool CloackWiseMoment;
 
-    public void EveryFrame() => isFingerDown = TurntableInput.FingerDown(Runtime.Input, isFingerDown);
+    public void EveryFrame() => isFingerDown = TurntableInput.FingerDown(Runtime, isFingerDown);
 
     public void PhysicsStep()
     {

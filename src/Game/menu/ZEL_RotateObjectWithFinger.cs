@@ -28,7 +28,7 @@ public sealed class ZEL_RotateObjectWithFinger : Component, IPhysicsStep, IEvery
 
     protected override void FirstFrame() => _target = Transform;
 
-    public void EveryFrame() => isFingerDown = TurntableInput.FingerDown(Runtime.Input, isFingerDown);
+    public void EveryFrame() => isFingerDown = TurntableInput.FingerDown(Runtime, isFingerDown);
 
     public void PhysicsStep()
     {

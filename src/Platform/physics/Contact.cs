@@ -34,7 +34,7 @@ public readonly struct Contact
     /// <summary>Unit normal pointing from the other side towards this one.</summary>
     public Vector3 Normal { get; }
 
-    /// <summary>Normal impulse over the last step in N·s, estimated from its last sub-step (how hard the hit was).</summary>
+    /// <summary>Normal impulse over the last step in N·s, summed over its sub-steps (how hard the hit was).</summary>
     public float Impulse { get; }
 
     /// <summary>This side's velocity minus the other's at the contact point.</summary>

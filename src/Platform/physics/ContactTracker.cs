@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2;
 using Jitter2.Dynamics;
 using PillarPark.Engine;
 
@@ -18,6 +19,8 @@ internal sealed class ContactTracker
         public bool Reported;
         public Collider? ColliderA, ColliderB;
         public Vector3 Point, Normal;
+        public float StepImpulse;
+        public bool Pushed;
     }
 
     enum Kind { Began, Stayed, Ended }
@@ -62,6 +65,8 @@ internal sealed class ContactTracker
             pair.A = a.Id < b.Id ? a : b;
             pair.B = a.Id < b.Id ? b : a;
             pair.Reported = false;
+            pair.StepImpulse = 0f;
+            pair.Pushed = false;
             _pairs[key] = pair;
         }
         // Each body of the pair raises the event; count the arbiter once.
@@ -95,6 +100,37 @@ internal sealed class ContactTracker
         foreach (var key in _keys) Release(key, _pairs[key]);
     }
 
+    /// <summary>
+    /// Adds up the push of every sub-step and keeps where the first push of the step was: a hard hit is stopped within
+    /// one sub-step and may be over by the last, which alone would say neither that nor how hard it was.
+    /// </summary>
+    public void AfterSubStep(TimeStep ts)
+    {
+        foreach (var pair in _pairs.Values)
+            foreach (var arbiter in pair.Arbiters)
+            {
+                ref var data = ref arbiter.Handle.Data;
+                for (var i = 0; i < 4; i++)
+                {
+                    if ((data.UsageMask & (1u << i)) == 0) continue;
+                    ref var c = ref Slot(ref data, i);
+                    if (c.Impulse <= 0f) continue;
+                    pair.StepImpulse += c.Impulse;
+                    if (pair.Pushed) continue;
+                    pair.Pushed = true;
+                    var flip = arbiter.Body1.Tag != pair.A;
+                    var first = _world.ColliderOf(data.Key.Key1);
+                    var second = _world.ColliderOf(data.Key.Key2);
+                    pair.ColliderA = flip ? second : first;
+                    pair.ColliderB = flip ? first : second;
+                    pair.Point = (arbiter.Body1.Position + c.RelativePosition1).N();
+                    // The engine's normal pushes Body2 along it: from Body1 towards Body2.
+                    var n = c.Normal.N();
+                    pair.Normal = flip ? n : -n;
+                }
+            }
+    }
+
     /// <summary>Turns this step's pairs into calls and delivers them, ended first.</summary>
     public void AfterStep()
     {
@@ -110,35 +146,13 @@ internal sealed class ContactTracker
         _events.Clear();
     }
 
-    /// <summary>Whether the pair pushes this step; fills its colliders, point and normal (from B towards A).</summary>
+    /// <summary>Whether the pair pushed this step, or touched before and is still in contact; hands over the step's impulse.</summary>
     bool Measure(Pair pair, out float impulse)
     {
-        impulse = 0f;
-        var touching = false;
-        foreach (var arbiter in pair.Arbiters)
-        {
-            ref var data = ref arbiter.Handle.Data;
-            var flip = arbiter.Body1.Tag != pair.A;
-            for (var i = 0; i < 4; i++)
-            {
-                if ((data.UsageMask & (1u << i)) == 0) continue;
-                ref var c = ref Slot(ref data, i);
-                if (c.Impulse <= 0f) continue;
-                impulse += c.Impulse;
-                if (touching) continue;
-                touching = true;
-                var first = _world.ColliderOf(data.Key.Key1);
-                var second = _world.ColliderOf(data.Key.Key2);
-                pair.ColliderA = flip ? second : first;
-                pair.ColliderB = flip ? first : second;
-                pair.Point = (arbiter.Body1.Position + c.RelativePosition1).N();
-                // The engine's normal pushes Body2 along it: from Body1 towards Body2.
-                var n = c.Normal.N();
-                pair.Normal = flip ? n : -n;
-            }
-        }
-        // The engine keeps the impulse of the last sub-step; the step's push is about that many times it.
-        impulse *= _world.SubstepCount;
+        impulse = pair.StepImpulse;
+        var touching = pair.Pushed;
+        pair.StepImpulse = 0f;
+        pair.Pushed = false;
         if (pair.ColliderA == null || pair.ColliderB == null) return false;
         return touching || pair.Reported;
     }

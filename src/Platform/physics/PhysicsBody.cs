@@ -72,7 +72,9 @@ internal sealed class PhysicsBody
         _world.Contacts.Forget(this);
         if (Body.Shapes.Count > 0) Body.ClearShapes(MassInertiaUpdateMode.Preserve);
         _shapes.Clear();
-        var toObject = Invert(Object.Transform.LocalToWorld);
+        // The body has a pose but no scale, so the object's own scale belongs to the shapes.
+        var pose = Object.Transform;
+        var toObject = Invert(Matrix4x4.CreateFromQuaternion(pose.Rotation) * Matrix4x4.CreateTranslation(pose.Position));
         var friction = 0f;
         var restitution = 0f;
         foreach (var c in Colliders)

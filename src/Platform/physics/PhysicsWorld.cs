@@ -61,6 +61,7 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
         _sweepFilter = AcceptQuery;
         World.PreStep += _wheels.PreStep;
         World.PreSubStep += _wheels.PreSubStep;
+        World.PostSubStep += Contacts.AfterSubStep;
     }
 
     /// <summary>The physics world of <paramref name="runtime"/>, added on first use.</summary>

@@ -46,6 +46,8 @@ public sealed class TurntableTests : IDisposable
         var turntable = Turntable;
         Assert.Equal(clockwise, turntable.CloackWiseMoment);
         Assert.False(turntable.isFingerDown);
+        // One press, heard by the turntable and by the camera.
+        Assert.Equal(2, _menu.World.Count("Its Calling here"));
         _menu.Host.Seconds(0.5);
         Assert.Equal(clockwise ? turntable.MovementSpeed : -turntable.MovementSpeed, turntable.mouseX);
         var camera = _menu.Runtime.FindComponent<ZEL_MoveAroundObject>()!;
@@ -68,6 +70,7 @@ public sealed class TurntableTests : IDisposable
         _menu.Host.Hold(_menu.Runtime.Find("Next Car"));
         Assert.False(Turntable.isFingerDown);
         _menu.Host.Release();
+        Assert.Equal(0, _menu.World.Count("Its Calling here"));
     }
 
     [Fact]

@@ -87,6 +87,29 @@ public sealed class LifeCycleTests
     }
 
     [Fact]
+    public void Instantiate_UnderAParent_LandsAtTheWorldPoseAsked_OrKeepsTheRecipesLocalPose()
+    {
+        var template = new Template("lamp", rt =>
+        {
+            var o = new SceneObject(rt, "lamp");
+            o.Transform.LocalPosition = new System.Numerics.Vector3(0, 5, 0);
+            return o;
+        });
+        var pier = _runtime.CreateObject("pier");
+        pier.Transform.Position = new System.Numerics.Vector3(10, 0, 0);
+        pier.Transform.Rotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, MathF.PI / 2);
+
+        var placed = _runtime.Instantiate(template, new(1, 2, 3), System.Numerics.Quaternion.Identity, pier.Transform);
+        Assert.Same(pier.Transform, placed.Transform.Parent);
+        Assert.True(System.Numerics.Vector3.Distance(new(1, 2, 3), placed.Transform.Position) < 1e-4f);
+        Assert.True(System.Numerics.Quaternion.Dot(System.Numerics.Quaternion.Identity, placed.Transform.Rotation) > 0.9999f);
+
+        var local = _runtime.Instantiate(template, pier.Transform);
+        Assert.Equal(new System.Numerics.Vector3(0, 5, 0), local.Transform.LocalPosition);
+        Assert.True(System.Numerics.Vector3.Distance(new(10, 5, 0), local.Transform.Position) < 1e-4f);
+    }
+
+    [Fact]
     public void Destroy_TakesEffectAtEndOfFrame_AndImmediateFormAtOnce()
     {
         var a = _runtime.CreateObject("a");

@@ -127,4 +127,15 @@ public sealed class RoutineTests
         _runtime.Frame(5.0);
         Assert.Equal(50L + _runtime.Clock.MaxStepsPerFrame, _runtime.Clock.StepCount);
     }
+
+    [Fact]
+    public void StalledFrame_MovesTheWorldOnlyByTheLongestAcceptedFrame()
+    {
+        _host.Seconds(1);
+        var (game, real, steps) = (_runtime.Clock.GameTime, _runtime.Clock.UnscaledTime, _runtime.Clock.StepCount);
+        _runtime.Frame(30.0);
+        Assert.Equal(game + 0.1f, _runtime.Clock.GameTime, 4);
+        Assert.Equal(real + 0.1f, _runtime.Clock.UnscaledTime, 4);
+        Assert.Equal(steps + 5, _runtime.Clock.StepCount);
+    }
 }

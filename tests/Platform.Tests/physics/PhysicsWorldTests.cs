@@ -23,6 +23,42 @@ public sealed class PhysicsWorldTests
         Assert.InRange(other.Transform.Position.Y, 2.55f, 2.65f);
     }
 
+    [Theory]
+    [InlineData("sphere", 0.5f)]
+    [InlineData("capsule", 0.3f)]
+    [InlineData("cylinder", 0.6f)]
+    [InlineData("scaled sphere", 1.0f)]
+    public void Shapes_ComeToRestOnTheGround_AtTheirOwnSize(string shape, float restingCentre)
+    {
+        using var f = new PhysicsFixture();
+        f.Ground();
+        var o = new SceneObject(f.Runtime, shape);
+        o.Transform.Position = new Vector3(7f, 3f, -5f);
+        switch (shape)
+        {
+            case "sphere": o.AddComponent<SphereCollider>().Radius = 0.5f; break;
+            case "capsule":
+                // Lying down: an upright capsule would topple.
+                o.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+                var capsule = o.AddComponent<CapsuleCollider>();
+                (capsule.Radius, capsule.Height) = (0.3f, 2f);
+                break;
+            case "cylinder":
+                var cylinder = o.AddComponent<CylinderCollider>();
+                (cylinder.Radius, cylinder.Height) = (0.4f, 1.2f);
+                break;
+            default:
+                o.Transform.LocalScale = new Vector3(2f);
+                o.AddComponent<SphereCollider>().Radius = 0.5f;
+                break;
+        }
+        var body = o.AddComponent<RigidBody>();
+        body.Mass = 5f;
+        f.Runtime.Scenes.Active.Add(o);
+        f.Seconds(3f);
+        Assert.InRange(o.Transform.Position.Y, restingCentre - 0.03f, restingCentre + 0.03f);
+    }
+
     [Fact]
     public void Contacts_ArriveOncePerBodyPair_EvenForACompoundBody()
     {

@@ -142,6 +142,23 @@ public sealed class TweenTests
     }
 
     [Fact]
+    public void MaterialColourAndTextureOffset_Tween_AndStopWithTheirOwner()
+    {
+        var stripe = new PillarPark.Rendering.Material("Stripe", Color.White) { TextureOffset = new Vector2(0, 1) };
+        _tweens.Recolor(_owner, stripe, new Color(1, 0, 0, 0), 1).SetEase(Ease.Linear);
+        _tweens.Offset(_owner, stripe, new Vector2(2, 1), 1).SetEase(Ease.Linear);
+        _host.Frames(5);
+        Assert.Equal((1f, 0.5f, 0.5f, 0.5f), (stripe.Color.R, MathF.Round(stripe.Color.G, 3), MathF.Round(stripe.Color.B, 3), MathF.Round(stripe.Color.A, 3)));
+        Assert.Equal(1, stripe.TextureOffset.X, 3);
+        Assert.Equal(1, stripe.TextureOffset.Y, 3);
+
+        _runtime.Destroy(_owner);
+        _host.Frames(3);
+        Assert.Equal(1, stripe.TextureOffset.X, 3);
+        Assert.Equal(0, _tweens.Count);
+    }
+
+    [Fact]
     public void Rotate_TurnsTheShortestWay()
     {
         var o = _runtime.CreateObject("car");

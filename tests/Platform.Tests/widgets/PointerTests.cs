@@ -47,6 +47,29 @@ public sealed class PointerTests
     }
 
     [Fact]
+    public void Button_GrowsUnderThePointer_SinksWhilePressed_AndGreysOutWhenNotInteractable()
+    {
+        var b = _s.Button("Play", Vector2.Zero, new Vector2(300, 150));
+        (float Scale, float Red) Look() => (MathF.Round(b.Rect.LookScale, 2), MathF.Round(b.Rect.LookTint.R, 2));
+
+        _s.Host.Input.MovePointer(_s.Host.CenterOf(b.SceneObject));
+        _s.Host.Frames(30);
+        Assert.Equal((1.05f, 1f), Look());
+        _s.Host.Input.SetPointer(true);
+        _s.Host.Frames(30);
+        Assert.Equal((0.93f, 0.84f), Look());
+        _s.Host.Input.SetPointer(false);
+        _s.Host.Input.MovePointer(Vector2.Zero);
+        _s.Host.Frames(30);
+        Assert.Equal((1f, 1f), Look());
+
+        b.Interactable = false;
+        _s.Host.Input.MovePointer(_s.Host.CenterOf(b.SceneObject));
+        _s.Host.Frames(30);
+        Assert.Equal((1f, 0.58f), Look());
+    }
+
+    [Fact]
     public void ReleaseAwayFromTheButton_IsNoClick_AndHiddenButtonsGetNothing()
     {
         var b = _s.Button("Play", Vector2.Zero, new Vector2(300, 150));
@@ -194,6 +217,31 @@ public sealed class PointerTests
         // A touch without a drag still presses the button in the list.
         _s.Host.Click(first.SceneObject);
         Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void ScrollView_Flick_GlidesOnSlowingDown_AndStopsAtTheEdge()
+    {
+        var scroll = WidgetBuilder.ScrollView(_s.Root, "Levels", horizontal: true, contentSize: new Vector2(2400, 300));
+        scroll.Rect.Place(new Vector2(0.5f), Vector2.Zero, new Vector2(1200, 300));
+        scroll.Rect.Pivot = new Vector2(0.5f);
+        _s.Host.Frames(1);
+
+        _s.Host.Drag(scroll.SceneObject, new Vector2(-100, 0), frames: 5);
+        var released = scroll.Content!.AnchoredPosition.X;
+        _s.Host.Frames(1);
+        var first = released - scroll.Content.AnchoredPosition.X;
+        _s.Host.Frames(10);
+        var later = scroll.Content.AnchoredPosition.X;
+        _s.Host.Frames(1);
+        Assert.True(first > 0, "the content glides on after the finger lifts");
+        Assert.InRange(later - scroll.Content.AnchoredPosition.X, 0.01f, first * 0.9f);
+
+        // A hard flick towards the end stops dead at the last item.
+        _s.Host.Drag(scroll.SceneObject, new Vector2(-600, 0), frames: 2);
+        _s.Host.Seconds(3);
+        Assert.Equal(-1200, scroll.Content.AnchoredPosition.X, 1);
+        Assert.Equal(Vector2.Zero, scroll.Velocity);
     }
 
     [Fact]
