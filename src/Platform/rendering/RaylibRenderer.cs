@@ -28,6 +28,8 @@ public sealed unsafe class RaylibRenderer : IDisposable
     readonly BlurPass _blur = new();
     readonly List<IOverlayDraw> _overlays = new();
     readonly HashSet<object> _failed = new();
+    MeshRenderer[] _opaque = new MeshRenderer[64];
+    float[] _opaqueKeys = new float[64];
     MeshRenderer[] _blended = new MeshRenderer[16];
     float[] _blendedKeys = new float[16];
     SpriteRenderer[] _sprites = new SpriteRenderer[16];
@@ -145,6 +147,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     int DrawOpaque(Frustum frustum, Vector3 eye)
     {
         var count = 0;
+        var opaque = 0;
         var meshes = _registry.MeshRenderers;
         for (var i = 0; i < meshes.Count; i++)
         {
@@ -152,16 +155,25 @@ public sealed unsafe class RaylibRenderer : IDisposable
             if (!r.Shows) continue;
             var bounds = r.WorldBounds;
             if (!frustum.Intersects(bounds)) continue;
+            var distance = Vector3.DistanceSquared(eye, bounds.Center);
             if (!r.Material!.Blends)
             {
-                DrawMesh(r);
+                Grow(ref _opaque, ref _opaqueKeys, opaque);
+                _opaque[opaque] = r;
+                _opaqueKeys[opaque] = distance;
+                opaque++;
                 continue;
             }
             Grow(ref _blended, ref _blendedKeys, count);
             _blended[count] = r;
-            _blendedKeys[count] = -Vector3.DistanceSquared(eye, bounds.Center);
+            _blendedKeys[count] = -distance;
             count++;
         }
+        // Near to far, so the depth test turns away hidden pixels before they are shaded: wide ground, whose centre
+        // lies far off, comes after the roads and cars that cover most of it.
+        Array.Sort(_opaqueKeys, _opaque, 0, opaque);
+        for (var i = 0; i < opaque; i++) DrawMesh(_opaque[i]);
+        Array.Clear(_opaque, 0, opaque);
         return count;
     }
 
