@@ -97,7 +97,7 @@ public sealed class LifeCycleTests
         });
         var pier = _runtime.CreateObject("pier");
         pier.Transform.Position = new System.Numerics.Vector3(10, 0, 0);
-        pier.Transform.Rotation = System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitY, MathF.PI / 2);
+        pier.Transform.Rotation = System.Numerics.Quaternion.CreateFromAxisAngle(WorldAxes.Up, MathF.PI / 2);
 
         var placed = _runtime.Instantiate(template, new(1, 2, 3), System.Numerics.Quaternion.Identity, pier.Transform);
         Assert.Same(pier.Transform, placed.Transform.Parent);
