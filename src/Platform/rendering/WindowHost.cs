@@ -38,13 +38,14 @@ public sealed class WindowHost : IDisposable
         }
         // The log carries the game's own lines; the library speaks only of errors.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        if (!Create(title, 0))
+        // A software rasteriser spends as long on four samples a pixel as on the rest of the scene: it draws with one.
+        // The library only adds window flags, so a hidden plain window asks the driver first, and a GPU gets a second,
+        // visible one with samples; the player never sees the first.
+        if (!Create(title, ConfigFlags.HiddenWindow))
         {
             runtime.Log.Write("No display: the window could not be opened");
             return null;
         }
-        // A software rasteriser spends as long on four samples a pixel as on the rest of the scene: it draws with one.
-        // The library only adds window flags, so the first window is the plain one and a GPU gets a second with samples.
         if (GlDriver.IsSoftware()) runtime.Log.Write("Software OpenGL: the window is drawn without multisampling");
         else
         {
@@ -55,6 +56,8 @@ public sealed class WindowHost : IDisposable
                 return null;
             }
         }
+        // Set flags stay set, so the kept window (first or second) is hidden until here.
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(320, 180);
         runtime.Headless = false;
