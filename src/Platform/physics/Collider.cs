@@ -65,4 +65,16 @@ public abstract class Collider : Component
         var centre = Vector3.Transform(_center, toBody);
         return new TransformedShape(shape, centre, JitterMath.Rotation(rotation));
     }
+
+    /// <summary>
+    /// Clears <paramref name="into"/> and fills it with the components that hear this collider's contacts and triggers:
+    /// those on its own object and, when the body sits on another object, those on the body's object.
+    /// </summary>
+    internal void GetListeners<T>(List<T> into) where T : class
+    {
+        into.Clear();
+        SceneObject.GetComponents(into);
+        var body = AttachedBody;
+        if (body != null && body.SceneObject != SceneObject) body.SceneObject.GetComponents(into);
+    }
 }

@@ -146,10 +146,7 @@ internal sealed class TriggerTracker
 
     void Send(Kind kind, Collider side, Collider other)
     {
-        _listeners.Clear();
-        side.SceneObject.GetComponents(_listeners);
-        var body = side.AttachedBody;
-        if (body != null && body.SceneObject != side.SceneObject) body.SceneObject.GetComponents(_listeners);
+        side.GetListeners(_listeners);
         foreach (var l in _listeners)
         {
             if (l is Component { IsActiveAndEnabled: false }) continue;
