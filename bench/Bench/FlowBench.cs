@@ -32,7 +32,7 @@ public static class FlowBench
             ZEL_Constants.testMode = false;
             ZEL_Constants.ShowFakeLoading = false;
             ZEL_Constants.CurrentlySelectedLevel = 1;
-            host.Load(GameplayScene.ParkingIndex);
+            host.Load(BuildIndex.Parking);
             host.Seconds(1);
 
             var work = new double[Switches];

@@ -35,7 +35,7 @@ public static class LevelBench
         using var runtime = Start(data);
         var host = new HeadlessHost(runtime);
         var opened = Stopwatch.GetTimestamp();
-        var load = runtime.Scenes.LoadAsync(GameplayScene.ParkingIndex);
+        var load = runtime.Scenes.LoadAsync(BuildIndex.Parking);
         while (!load.IsDone) host.Frames(1);
         host.Frames(1);
         var live = Stopwatch.GetElapsedTime(opened).TotalMilliseconds;
@@ -52,7 +52,7 @@ public static class LevelBench
     {
         using var runtime = Start(data);
         var opened = Stopwatch.GetTimestamp();
-        var load = runtime.Scenes.LoadAsync(GameplayScene.ParkingIndex);
+        var load = runtime.Scenes.LoadAsync(BuildIndex.Parking);
         using var host = WindowHost.Open(runtime, "Pillar Park level bench", sound: false);
         if (host == null)
         {
@@ -71,7 +71,7 @@ public static class LevelBench
     static Runtime Start(string data)
     {
         var runtime = new Runtime { Log = { ToConsole = false }, App = { DataFolder = data } };
-        runtime.App.Launch.Scene = GameplayScene.ParkingIndex;
+        runtime.App.Launch.Scene = BuildIndex.Parking;
         runtime.App.Launch.Level = Level;
         GameSetup.Install(runtime);
         return runtime;

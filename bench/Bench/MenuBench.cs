@@ -48,7 +48,7 @@ public static class MenuBench
             runtime.App.DataFolder = data;
             GameSetup.Install(runtime);
             var host = new HeadlessHost(runtime);
-            var load = runtime.Scenes.LoadAsync(GameplayScene.MenuIndex);
+            var load = runtime.Scenes.LoadAsync(BuildIndex.Menu);
             host.Until(() => load.IsDone, 600, "menu live");
             ZEL_MenuManager.instance!.SkipFakeLoading();
             var screens = ScreenManager.Install(runtime);
@@ -88,7 +88,7 @@ public static class MenuBench
             GameSetup.Install(runtime);
             GameServices.Of(runtime).Store.Save(ProgressKeys.PRIVACYPOLICY, true);
             var host = new HeadlessHost(runtime);
-            host.Load(GameplayScene.MenuIndex);
+            host.Load(BuildIndex.Menu);
             ZEL_MenuManager.instance!.SkipFakeLoading();
             host.Seconds(2);
             var (median, p99, heap) = Measure(runtime, host);

@@ -41,7 +41,7 @@ public static class PhysicsBench
             ground.SetActive(true);
         }
 
-        public Vehicle Car(Func<CarSpec> spec, Vector3 at, bool player) =>
+        public Vehicle Car(Func<CarSetup> spec, Vector3 at, bool player) =>
             Vehicles.Spawn(new Template("Car", r => CarBuilder.Build(r, spec())), at, Quaternion.Identity, player);
 
         public void Dispose() => Runtime.Dispose();
@@ -57,9 +57,9 @@ public static class PhysicsBench
             if (i % 2 == 0) prop.AddComponent<BoxCollider>().Size = new Vector3(1f, 1.5f, 1f);
             else prop.AddComponent<CylinderCollider>().Height = 1.5f;
         }
-        s.Car(CarSpec.Hatchback, new Vector3(0f, 0f, 160f), true).Input = new VehicleInput(0.6f, 0f, 0.3f, false);
+        s.Car(CarSetup.Hatchback, new Vector3(0f, 0f, 160f), true).Input = new VehicleInput(0.6f, 0f, 0.3f, false);
         for (var i = 0; i < 10; i++)
-            s.Car(CarSpec.Sedan, new Vector3(-60f + i * 12f, 0f, 200f), false).SceneObject.AddComponent<OpponentDriver>();
+            s.Car(CarSetup.Sedan, new Vector3(-60f + i * 12f, 0f, 200f), false).SceneObject.AddComponent<OpponentDriver>();
         s.Host.Frames(100);
         const int n = 1000;
         var ms = new double[n];
@@ -80,7 +80,7 @@ public static class PhysicsBench
     static void ScriptedDrive(TextWriter o)
     {
         using var s = new Scene();
-        var car = s.Car(CarSpec.Hatchback, Vector3.Zero, true);
+        var car = s.Car(CarSetup.Hatchback, Vector3.Zero, true);
         s.Host.FrameLength = 1.0 / 60.0;
         var start = Stopwatch.GetTimestamp();
         for (var frame = 0; frame < 3600; frame++)
@@ -106,7 +106,7 @@ public static class PhysicsBench
     static float BrakeDistance(float kmh, float mu)
     {
         using var s = new Scene();
-        var spec = CarSpec.Hatchback();
+        var spec = CarSetup.Hatchback();
         spec.TyreGrip = mu;
         var car = s.Car(() => spec, Vector3.Zero, false);
         s.Host.Frames(50);
@@ -122,7 +122,7 @@ public static class PhysicsBench
     static float ZeroToHundred()
     {
         using var s = new Scene();
-        var car = s.Car(CarSpec.Hatchback, new Vector3(0f, 0f, 500f), false);
+        var car = s.Car(CarSetup.Hatchback, new Vector3(0f, 0f, 500f), false);
         s.Host.Frames(50);
         car.Input = new VehicleInput(1f, 0f, 0f, false);
         return s.Host.Until(() => car.ForwardSpeed >= 100f / 3.6f, 2000, "100 km/h") * Step;
@@ -131,7 +131,7 @@ public static class PhysicsBench
     static float TurningCircle()
     {
         using var s = new Scene();
-        var car = s.Car(CarSpec.Hatchback, Vector3.Zero, false);
+        var car = s.Car(CarSetup.Hatchback, Vector3.Zero, false);
         float min = float.MaxValue, max = float.MinValue;
         for (var i = 0; i < 1500; i++)
         {
@@ -149,7 +149,7 @@ public static class PhysicsBench
     static float HandBrakeTurn(HandlingPreset preset)
     {
         using var s = new Scene();
-        var car = s.Car(CarSpec.Hatchback, Vector3.Zero, false);
+        var car = s.Car(CarSetup.Hatchback, Vector3.Zero, false);
         car.Preset = preset;
         s.Host.Frames(50);
         car.Body.Velocity = car.Transform.Forward * 16f;

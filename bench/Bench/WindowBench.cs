@@ -17,7 +17,7 @@ public static class WindowBench
     {
         using var runtime = new Runtime { Log = { ToConsole = false } };
         GameSetup.Install(runtime);
-        runtime.Scenes.LoadAsync(GameSetup.DemoIndex);
+        runtime.Scenes.LoadAsync(BuildIndex.Demo);
         using var host = WindowHost.Open(runtime, "Pillar Park bench", sound: false);
         if (host == null)
         {

@@ -1,3 +1,4 @@
+using PillarPark.Game;
 using System.Globalization;
 
 namespace PillarPark.Desktop;
@@ -22,8 +23,8 @@ sealed class CommandLine
     /// <summary>The showcase scenes by name; the game registers them at these build indexes.</summary>
     public static readonly IReadOnlyDictionary<string, int> SceneNames = new Dictionary<string, int>
     {
-        ["gallery"] = 90,
-        ["ads"] = 91,
+        ["gallery"] = BuildIndex.WidgetGallery,
+        ["ads"] = BuildIndex.AdShowcase,
     };
 
     public string? DataDir { get; private set; }

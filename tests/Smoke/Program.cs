@@ -18,7 +18,7 @@ static class Program
         var path = args.Length > 0 ? args[0] : Path.Combine(Path.GetTempPath(), "pillarpark-smoke.png");
         using var runtime = new Runtime();
         GameSetup.Install(runtime);
-        runtime.Scenes.LoadAsync(GameSetup.DemoIndex);
+        runtime.Scenes.LoadAsync(BuildIndex.Demo);
         using (var host = WindowHost.Open(runtime, "Pillar Park smoke test", sound: false))
         {
             if (host == null) return Fail("no display to open the window on");

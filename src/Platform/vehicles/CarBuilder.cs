@@ -5,7 +5,7 @@ using PillarPark.Physics;
 namespace PillarPark.Vehicles;
 
 /// <summary>
-/// Builds the physical tree of a car from a <see cref="CarSpec"/>: a root with rigid body, body and cabin boxes,
+/// Builds the physical tree of a car from a <see cref="CarSetup"/>: a root with rigid body, body and cabin boxes,
 /// four wheel colliders and the <see cref="Vehicle"/>, drawn between physics steps (<see cref="InterpolatedPose"/>) and
 /// leaving <see cref="SkidMarks"/>. The tree is dormant until placed.
 /// </summary>
@@ -14,7 +14,7 @@ public static class CarBuilder
     /// <summary>Names of the wheel objects, front left first.</summary>
     public static readonly string[] WheelNames = { "Wheel FL", "Wheel FR", "Wheel RL", "Wheel RR" };
 
-    public static SceneObject Build(Runtime runtime, CarSpec spec, int layer = 0)
+    public static SceneObject Build(Runtime runtime, CarSetup spec, int layer = 0)
     {
         var root = new SceneObject(runtime, spec.Name) { Layer = layer };
         var body = root.AddComponent<RigidBody>();
@@ -48,7 +48,7 @@ public static class CarBuilder
         return root;
     }
 
-    static WheelCollider AddWheel(SceneObject root, CarSpec spec, int index, int layer)
+    static WheelCollider AddWheel(SceneObject root, CarSetup spec, int index, int layer)
     {
         var front = index < 2;
         var left = index % 2 == 0;

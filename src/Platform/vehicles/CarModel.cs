@@ -17,7 +17,7 @@ public static class CarModel
     static readonly Color Head = new(1f, 0.97f, 0.85f);
 
     /// <summary>Adds the drawn parts to <paramref name="root"/> in <paramref name="paint"/>.</summary>
-    public static void Dress(SceneObject root, CarSpec spec, Color paint)
+    public static void Dress(SceneObject root, CarSetup spec, Color paint)
     {
         var body = new Material($"{spec.Name} paint", paint);
         var glass = new Material("Glass", Glass);
@@ -43,7 +43,7 @@ public static class CarModel
         foreach (var w in wheels) w.Visual = Wheel(root, spec, w.SceneObject.Name, MathF.Sign(w.Transform.LocalPosition.X));
     }
 
-    static void Lamps(SceneObject root, CarSpec spec)
+    static void Lamps(SceneObject root, CarSetup spec)
     {
         var head = new Material("Head lamp", Head) { Unlit = true };
         var tail = new Material("Tail lamp", new Color(0.45f, 0.03f, 0.03f)) { Unlit = true };
@@ -65,7 +65,7 @@ public static class CarModel
         lights.Reverse = reverse;
     }
 
-    static Transform Wheel(SceneObject root, CarSpec spec, string name, float sideSign)
+    static Transform Wheel(SceneObject root, CarSetup spec, string name, float sideSign)
     {
         // Tyres stand out of the body a little, as on a real car, so they show from every side.
         var outward = new Vector3(sideSign * MathF.Max(0f, spec.Width * 0.5f - spec.Track * 0.5f - spec.WheelWidth * 0.5f + 0.04f), 0f, 0f);

@@ -5,8 +5,8 @@ namespace PillarPark.Vehicles;
 /// <summary>Templates of whole cars: physics, look and sound. Handling variants come from the preset chosen at spawn.</summary>
 public static class CarTemplates
 {
-    /// <summary>A template named after its <see cref="CarSpec"/> that builds a dressed, sounding car on <paramref name="layer"/>.</summary>
-    public static Template Create(Func<CarSpec> spec, Color paint, int layer = 0, string? name = null)
+    /// <summary>A template named after its <see cref="CarSetup"/> that builds a dressed, sounding car on <paramref name="layer"/>.</summary>
+    public static Template Create(Func<CarSetup> spec, Color paint, int layer = 0, string? name = null)
     {
         var first = spec();
         return new Template(name ?? first.Name, runtime =>
@@ -20,8 +20,8 @@ public static class CarTemplates
     }
 
     /// <summary>The five body styles: hatchback (the default car), sedan, pickup, sports car and van.</summary>
-    public static IReadOnlyList<Func<CarSpec>> BodyStyles { get; } = new Func<CarSpec>[]
+    public static IReadOnlyList<Func<CarSetup>> BodyStyles { get; } = new Func<CarSetup>[]
     {
-        CarSpec.Hatchback, CarSpec.Sedan, CarSpec.Pickup, CarSpec.SportsCar, CarSpec.Van,
+        CarSetup.Hatchback, CarSetup.Sedan, CarSetup.Pickup, CarSetup.SportsCar, CarSetup.Van,
     };
 }

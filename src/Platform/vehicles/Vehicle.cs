@@ -24,7 +24,7 @@ public sealed class Vehicle : Component, IPhysicsStep
     float _rearAxle;
 
     /// <summary>The car's build: mass, engine, brakes and steering geometry. Set before the car goes live.</summary>
-    public CarSpec Spec { get; set; } = new();
+    public CarSetup Spec { get; set; } = new();
 
     /// <summary>Handling preset applied to the tyres and steering.</summary>
     public HandlingPreset Preset

@@ -11,7 +11,7 @@ public sealed class DemoSceneTests
         var data = Directory.CreateTempSubdirectory("pp-demo").FullName;
         using var runtime = new Runtime { Log = { ToConsole = false }, App = { DataFolder = data } };
         GameSetup.Install(runtime);
-        new HeadlessHost(runtime).Load(GameSetup.DemoIndex);
+        new HeadlessHost(runtime).Load(BuildIndex.Demo);
 
         var registry = RenderRegistry.Of(runtime);
         Assert.Equal("com.pillarpark.game", runtime.App.Identifier);

@@ -17,7 +17,7 @@ public sealed class VehicleCatalogueTests : IDisposable
     [Fact]
     public void EveryCar_IsPricedFairly_HasThreeBars_AndEachVariantIsAPlayerOnTheVehiclesLayer()
     {
-        _world.Host.Load(GameplayScene.ParkingIndex);
+        _world.Host.Load(BuildIndex.Parking);
         var cars = ZEL_Vehical_Container.instance!.playerVehicals;
         // A fresh start drives index 2.
         Assert.True(cars.Length > ZEL_Constants.CurrenlySelectedObject);

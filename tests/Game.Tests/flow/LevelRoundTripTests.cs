@@ -29,7 +29,7 @@ public sealed class LevelRoundTripTests : IDisposable
         ZEL_Constants.CurrentlySelectedLevel = 1;
         ZEL_Constants.TotalLevelsInMode = 5;
         ZEL_Constants.ShowFakeLoading = false;
-        _world.Host.Load(GameplayScene.ParkingIndex);
+        _world.Host.Load(Game.BuildIndex.Parking);
         _world.Host.Until(() => VehicleSystem.For(_world.Runtime).Player != null, 60, "car spawned");
         new Autopilot(_world.Host).Drive([new Autopilot.Leg(false, 4, new Vector2(0, -2), new Vector2(0, -22))],
             () => ZEL_VHX_GamePlayManger.LevelEnded);
@@ -40,7 +40,7 @@ public sealed class LevelRoundTripTests : IDisposable
         Assert.True(Screens.IsShown("Loading", "Menu"));
         _world.Host.Until(() => _world.Runtime.Scenes.Active != levelOne, 120, "level 2 loaded");
         _world.Host.Frames(2);
-        Assert.Equal(GameplayScene.ParkingIndex, BuildIndex);
+        Assert.Equal(Game.BuildIndex.Parking, BuildIndex);
         Assert.Equal(2, ZEL_Constants.CurrentlySelectedLevel);
         Assert.NotNull(_world.Runtime.Find("Level (2)"));
         _world.Host.Until(() => VehicleSystem.For(_world.Runtime).Player != null, 60, "car spawned in level 2");
@@ -52,7 +52,7 @@ public sealed class LevelRoundTripTests : IDisposable
         _world.Host.Click("Restart");
         _world.Host.Until(() => _world.Runtime.Scenes.Active != levelTwo, 120, "level 2 restarted");
         _world.Host.Frames(2);
-        Assert.Equal(GameplayScene.ParkingIndex, BuildIndex);
+        Assert.Equal(Game.BuildIndex.Parking, BuildIndex);
         Assert.Equal(2, ZEL_Constants.CurrentlySelectedLevel);
         Assert.Equal(1, _world.Runtime.Clock.TimeScale);
         Assert.NotNull(_world.Runtime.Find("Level (2)"));
@@ -62,7 +62,7 @@ public sealed class LevelRoundTripTests : IDisposable
         _world.Host.Frames(2);
         Assert.True(Screens.IsShown("Pause", "GamePlay"));
         _world.Host.Click("Home");
-        _world.Host.Until(() => BuildIndex == GameplayScene.MenuIndex, 120, "menu loaded");
+        _world.Host.Until(() => BuildIndex == Game.BuildIndex.Menu, 120, "menu loaded");
         Assert.Equal(1, _world.Runtime.Clock.TimeScale);
         Assert.DoesNotContain(_world.Log, l => l.StartsWith("Screen element"));
     }

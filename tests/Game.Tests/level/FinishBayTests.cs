@@ -17,7 +17,7 @@ public sealed class FinishBayTests : IDisposable
     [Fact]
     public void SecondPillarFirst_ThenBackIntoTheFirst_IsNotAccepted_UntilTheSecondIsEnteredAgain()
     {
-        _world.Host.Load(GameplayScene.ParkingIndex);
+        _world.Host.Load(BuildIndex.Parking);
         _world.Host.Until(() => VehicleSystem.For(_world.Runtime).Player != null, 60, "car spawned");
         _world.Runtime.Instantiate(_world.Runtime.Templates.Find("Bay")!, BayAt, Quaternion.Identity);
         // A car-long box on the vehicles' layer, slid along the bay: the pillars' gap is 3.2 m, the box 5.5 m.

@@ -24,7 +24,7 @@ public sealed class LevelRulesTests : IDisposable
     ZEL_VHX_GamePlayManger Manager => ZEL_VHX_GamePlayManger.instance!;
     bool Shown(string name, string category = "GamePlay") => ScreenManager.Install(_world.Runtime).IsShown(name, category);
 
-    void Play(int scene = GameplayScene.ParkingIndex)
+    void Play(int scene = BuildIndex.Parking)
     {
         _world.Host.Load(scene);
         _world.Host.Until(() => VehicleSystem.For(_world.Runtime).Player != null, 60, "car spawned");

@@ -20,7 +20,7 @@ public sealed class ParkingLevelOneTests : IDisposable
         ZEL_Constants.testMode = false;
         ZEL_Constants.CurrentlySelectedLevel = 1;
         ZEL_Constants.ModesNumber = 1;
-        _world.Host.Load(GameplayScene.ParkingIndex);
+        _world.Host.Load(BuildIndex.Parking);
         _world.Host.Until(() => VehicleSystem.For(_world.Runtime).Player != null, 60, "car spawned");
         var pilot = new Autopilot(_world.Host);
         pilot.Drive([new Autopilot.Leg(false, 4, new Vector2(0, -2), new Vector2(0, -22))], () => ZEL_VHX_GamePlayManger.LevelEnded);

@@ -24,7 +24,7 @@ public sealed class RandomStartTests : IDisposable
         for (var seed = 0; seed < 40; seed++)
         {
             _world.Runtime.Random.Seed(seed);
-            _world.Host.Load(GameplayScene.ParkingIndex);
+            _world.Host.Load(BuildIndex.Parking);
             _world.Host.Until(() => VehicleSystem.For(_world.Runtime).Player != null, 60, "car spawned");
             var manager = ZEL_VHX_GamePlayManger.instance!;
             Assert.Equal(4, manager.RandomStartPointForOpenWorld.Count);

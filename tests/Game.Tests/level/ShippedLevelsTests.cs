@@ -14,8 +14,8 @@ public sealed class ShippedLevelsTests : IDisposable
     public static TheoryData<int, int> Levels()
     {
         var data = new TheoryData<int, int>();
-        for (var n = 1; n <= 12; n++) data.Add(GameplayScene.ParkingIndex, n);
-        for (var n = 1; n <= 8; n++) data.Add(GameplayScene.ReverseParkingIndex, n);
+        for (var n = 1; n <= 12; n++) data.Add(BuildIndex.Parking, n);
+        for (var n = 1; n <= 8; n++) data.Add(BuildIndex.ReverseParking, n);
         return data;
     }
 
@@ -31,7 +31,7 @@ public sealed class ShippedLevelsTests : IDisposable
         var hud = ZEL_VHX_GUI_Manager.instance!;
         var rules = _world.Runtime.FindComponent<LevelRules>()!;
         Assert.Equal((rules.Touches, rules.Countdown), (hud.TouchesAtStart, hud.CounterTime!.Duration));
-        if (scene == GameplayScene.ReverseParkingIndex)
+        if (scene == BuildIndex.ReverseParking)
         {
             _world.Host.Input.Tap(Key.G);
             _world.Host.Frames(2);
@@ -40,7 +40,7 @@ public sealed class ShippedLevelsTests : IDisposable
         var started = _world.Runtime.Clock.GameTime;
         var pilot = new Autopilot(_world.Host);
         var failed = false;
-        pilot.Drive(LevelDrives.Of(GameplayScene.Folder(scene), level), () =>
+        pilot.Drive(LevelDrives.Of(BuildIndex.Folder(scene)!, level), () =>
         {
             failed |= hud.NumberOfAllowedTouches <= 0;
             return ZEL_VHX_GamePlayManger.LevelEnded || failed;
@@ -48,7 +48,7 @@ public sealed class ShippedLevelsTests : IDisposable
         var seconds = _world.Runtime.Clock.GameTime - started;
         var used = hud.TouchesAtStart - hud.NumberOfAllowedTouches;
         var car = pilot.Car?.Transform.Position ?? ZEL_VHX_GamePlayManger.instance!.ActiveVehicale!.Transform.Position;
-        var where = $"{GameplayScene.Folder(scene)} {level}: {seconds:0.0} s of {rules.Countdown}, {used} of {rules.Touches} touches, car at {car}";
+        var where = $"{BuildIndex.Folder(scene)!} {level}: {seconds:0.0} s of {rules.Countdown}, {used} of {rules.Touches} touches, car at {car}";
         Assert.True(ZEL_VHX_GamePlayManger.LevelEnded && !failed, "not passed: " + where);
         Assert.True(rules.Countdown >= 1.6f * seconds, "countdown too short: " + where);
         Assert.True(rules.Touches >= used + 1, "touch limit too tight: " + where);

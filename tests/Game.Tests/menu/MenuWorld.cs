@@ -40,7 +40,7 @@ sealed class MenuWorld : IDisposable
     /// <summary>Loads the menu scene as the game starts it.</summary>
     public void Enter()
     {
-        Host.Load(GameplayScene.MenuIndex);
+        Host.Load(BuildIndex.Menu);
         Host.Frames(1);
     }
 

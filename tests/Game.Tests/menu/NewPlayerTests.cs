@@ -48,7 +48,7 @@ public sealed class NewPlayerTests : IDisposable
         Assert.False(levels[1].GetComponent<Button>()!.Interactable);
         _menu.Host.Click(levels[0].SceneObject);
         Assert.Equal(1, ZEL_Constants.CurrentlySelectedLevel);
-        UntilScene(GameplayScene.ParkingIndex);
+        UntilScene(Game.BuildIndex.Parking);
         Assert.NotNull(_menu.Runtime.Find("Level (1)"));
 
         _menu.Host.Until(() => VehicleSystem.For(_menu.Runtime).Player != null, 60, "car spawned");
@@ -61,7 +61,7 @@ public sealed class NewPlayerTests : IDisposable
 
         var sceneLines = _menu.World.Count("Active Scene Index = 1");
         _menu.Click("Next");
-        UntilScene(GameplayScene.ParkingIndex);
+        UntilScene(Game.BuildIndex.Parking);
         // One run of next level: its own line and the loading screen's, not a second binding's pair.
         Assert.Equal(sceneLines + 2, _menu.World.Count("Active Scene Index = 1"));
         Assert.Equal(2, ZEL_Constants.CurrentlySelectedLevel);
@@ -71,7 +71,7 @@ public sealed class NewPlayerTests : IDisposable
         Assert.True(InPlay("Pause"));
         Assert.Equal(0, _menu.Runtime.Clock.TimeScale);
         _menu.Click("Home");
-        UntilScene(GameplayScene.MenuIndex);
+        UntilScene(Game.BuildIndex.Menu);
 
         _menu.UntilShown("Start", 60);
         Assert.False(_menu.Shown("Privacypolicy"));

@@ -43,7 +43,7 @@ public sealed class ModeSelectionTests : IDisposable
         Assert.Null(_menu.Runtime.Find("Padlock"));
         _menu.Click("Reverse Parking");
         Assert.Equal(2, ZEL_Constants.ModesNumber);
-        Assert.Equal(GameplayScene.ReverseParkingIndex, ZEL_Constants.ModeSceneIndex);
+        Assert.Equal(BuildIndex.ReverseParking, ZEL_Constants.ModeSceneIndex);
         _menu.UntilShown("LevelSelection");
         Assert.False(_menu.Shown("ModesScreen"));
         Assert.Equal("Reverse Parking", _menu.TextOf("Title"));
@@ -125,7 +125,7 @@ public sealed class ModeSelectionTests : IDisposable
     {
         _menu.Enter();
         var count = _menu.Menu.modeDatas[mode].NumberOfLevelsInMode;
-        var folder = GameplayScene.Folder(mode);
+        var folder = BuildIndex.Folder(mode)!;
         Assert.True(_menu.Runtime.Resources.Exists(folder + "/Level (" + count + ")"));
         Assert.False(_menu.Runtime.Resources.Exists(folder + "/Level (" + (count + 1) + ")"));
     }

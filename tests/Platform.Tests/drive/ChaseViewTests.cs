@@ -18,7 +18,7 @@ public sealed class ChaseViewTests
         f.Ground();
         f.Host.FrameLength = 1.0 / 60.0;
         var vehicles = VehicleSystem.For(f.Runtime);
-        var car = vehicles.Spawn(CarTemplates.Create(CarSpec.Hatchback, Color.White), new Vector3(0f, 0f, 300f), Quaternion.Identity, true);
+        var car = vehicles.Spawn(CarTemplates.Create(CarSetup.Hatchback, Color.White), new Vector3(0f, 0f, 300f), Quaternion.Identity, true);
         var view = f.Runtime.CreateObject("Camera").AddComponent<PlayerCamera>();
         view.ChaseDistance = distance;
         view.ChaseHeight = height;

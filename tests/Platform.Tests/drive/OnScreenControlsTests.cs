@@ -18,7 +18,7 @@ public sealed class OnScreenControlsTests : IDisposable
         _f.Ground();
         _f.Host.Input.SetWindowSize(new Vector2(1280, 720));
         _vehicles = VehicleSystem.For(_f.Runtime);
-        _car = _vehicles.Spawn(CarTemplates.Create(CarSpec.Hatchback, Color.White), Vector3.Zero, Quaternion.Identity, true);
+        _car = _vehicles.Spawn(CarTemplates.Create(CarSetup.Hatchback, Color.White), Vector3.Zero, Quaternion.Identity, true);
         _controls = DrivingControls.Build(WidgetBuilder.Canvas(_f.Runtime.Scenes.Active, "Controls").SceneObject);
         _vehicles.InputSource = VehicleSystem.MobileInput;
         _f.Host.Frames(2);

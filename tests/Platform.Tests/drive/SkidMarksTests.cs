@@ -14,7 +14,7 @@ public sealed class SkidMarksTests
     {
         using var f = new PhysicsFixture();
         f.Ground();
-        var car = CarFixture.Place(f, CarSpec.Hatchback(), Vector3.Zero);
+        var car = CarFixture.Place(f, CarSetup.Hatchback(), Vector3.Zero);
         var marks = car.SceneObject.GetComponent<SkidMarks>()!;
         CarFixture.Launch(car, 18f);
         car.Input = new VehicleInput(0f, 0f, steer, handBrake);

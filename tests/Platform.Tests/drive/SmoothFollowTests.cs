@@ -20,7 +20,7 @@ public sealed class SmoothFollowTests
         f.Host.FrameLength = 1.0 / 60.0;
         f.Host.Input.SetWindowSize(new Vector2(1280, 720));
         var vehicles = VehicleSystem.For(f.Runtime);
-        var car = vehicles.Spawn(CarTemplates.Create(CarSpec.Hatchback, Color.White), new Vector3(0f, 0f, 300f), Quaternion.Identity, true);
+        var car = vehicles.Spawn(CarTemplates.Create(CarSetup.Hatchback, Color.White), new Vector3(0f, 0f, 300f), Quaternion.Identity, true);
         var eye = f.Runtime.CreateObject("Camera");
         var lens = eye.AddComponent<Camera>();
         eye.AddComponent<PlayerCamera>();

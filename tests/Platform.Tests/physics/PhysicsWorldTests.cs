@@ -93,7 +93,7 @@ public sealed class PhysicsWorldTests
         box.IsTrigger = true;
         var zoneLog = zone.AddComponent<Recorder>();
         f.Runtime.Scenes.Active.Add(zone);
-        var car = CarFixture.Place(f, CarSpec.Hatchback(), Vector3.Zero, settle: 0f);
+        var car = CarFixture.Place(f, CarSetup.Hatchback(), Vector3.Zero, settle: 0f);
         var carLog = car.SceneObject.AddComponent<Recorder>();
         f.Seconds(4f);
         Assert.True(car.Body.IsSleeping, $"the car should have fallen asleep: v {car.Body.Velocity} w {car.Body.AngularVelocity}");

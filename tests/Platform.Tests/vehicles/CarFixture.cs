@@ -8,7 +8,7 @@ namespace PillarPark.Platform.Tests.Vehicles;
 static class CarFixture
 {
     /// <summary>Places a car built from <paramref name="spec"/> at a pose and lets it settle on its springs.</summary>
-    public static Vehicle Place(PhysicsFixture f, CarSpec spec, Vector3 position, float yawDegrees = 0f, float settle = 1f)
+    public static Vehicle Place(PhysicsFixture f, CarSetup spec, Vector3 position, float yawDegrees = 0f, float settle = 1f)
     {
         var root = CarBuilder.Build(f.Runtime, spec);
         f.Runtime.Place(root, position, Quaternion.CreateFromAxisAngle(WorldAxes.Up, yawDegrees * MathF.PI / 180f));

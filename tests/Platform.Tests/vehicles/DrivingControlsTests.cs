@@ -16,7 +16,7 @@ public sealed class DrivingControlsTests : IDisposable
     {
         _f.Ground();
         _vehicles = VehicleSystem.For(_f.Runtime);
-        _car = _vehicles.Spawn(new Template("Car", r => CarBuilder.Build(r, CarSpec.Hatchback())), Vector3.Zero, Quaternion.Identity, true);
+        _car = _vehicles.Spawn(new Template("Car", r => CarBuilder.Build(r, CarSetup.Hatchback())), Vector3.Zero, Quaternion.Identity, true);
         DrivingControls.Build(WidgetBuilder.Canvas(_f.Runtime.Scenes.Active, "Controls").SceneObject);
         _vehicles.InputSource = VehicleSystem.MobileInput;
         _f.Host.Frames(2);

@@ -13,7 +13,7 @@ public sealed class HandlingTests
     {
         using var f = new PhysicsFixture();
         f.Ground();
-        var spec = CarSpec.Hatchback();
+        var spec = CarSetup.Hatchback();
         spec.TyreGrip = mu;
         var car = CarFixture.Place(f, spec, Vector3.Zero);
         var v = kmh / 3.6f;
@@ -31,7 +31,7 @@ public sealed class HandlingTests
     {
         using var f = new PhysicsFixture();
         f.Ground();
-        var car = CarFixture.Place(f, CarSpec.Hatchback(), Vector3.Zero);
+        var car = CarFixture.Place(f, CarSetup.Hatchback(), Vector3.Zero);
         var target = 10f / 3.6f;
         float minX = float.MaxValue, maxX = float.MinValue, minZ = float.MaxValue, maxZ = float.MinValue, kerbMin = float.MaxValue, kerbMax = float.MinValue;
         var outer = car.Wheels[0].Transform;
@@ -56,7 +56,7 @@ public sealed class HandlingTests
     {
         using var f = new PhysicsFixture();
         f.Ground(half: 400f);
-        var car = CarFixture.Place(f, CarSpec.Hatchback(), new Vector3(0f, 0f, 350f));
+        var car = CarFixture.Place(f, CarSetup.Hatchback(), new Vector3(0f, 0f, 350f));
         car.Input = new VehicleInput(1f, 0f, 0f, false);
         var frames = f.Host.Until(() => car.ForwardSpeed >= 100f / 3.6f, 1000, "100 km/h");
         Assert.InRange(frames * 0.02f, 7f, 12f);
@@ -67,7 +67,7 @@ public sealed class HandlingTests
     {
         using var f = new PhysicsFixture();
         f.Ground(half: 1500f);
-        var car = CarFixture.Place(f, CarSpec.SportsCar(), new Vector3(0f, 0f, 1450f));
+        var car = CarFixture.Place(f, CarSetup.SportsCar(), new Vector3(0f, 0f, 1450f));
         car.Input = new VehicleInput(1f, 0f, 0f, false);
         f.Host.Until(() => car.ForwardSpeed >= 152f / 3.6f, 2500, "152 km/h");
     }
@@ -77,7 +77,7 @@ public sealed class HandlingTests
     {
         using var f = new PhysicsFixture();
         f.Ground();
-        var car = CarFixture.Place(f, CarSpec.Hatchback(), new Vector3(0f, 0.3f, 0f), settle: 0f);
+        var car = CarFixture.Place(f, CarSetup.Hatchback(), new Vector3(0f, 0.3f, 0f), settle: 0f);
         var heights = new List<float>();
         for (var i = 0; i < 200; i++)
         {
@@ -103,7 +103,7 @@ public sealed class HandlingTests
     {
         using var f = new PhysicsFixture();
         f.Ground(grade: 0.1f);
-        var car = CarFixture.Place(f, CarSpec.Hatchback(), new Vector3(0f, 0.05f, 0f), yaw, settle: 0f);
+        var car = CarFixture.Place(f, CarSetup.Hatchback(), new Vector3(0f, 0.05f, 0f), yaw, settle: 0f);
         car.Input = new VehicleInput(0f, 0f, 0f, true);
         car.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.Atan(0.1f)) * car.Transform.Rotation;
         f.Seconds(2f);
@@ -117,7 +117,7 @@ public sealed class HandlingTests
     {
         using var f = new PhysicsFixture();
         f.Ground();
-        var car = CarFixture.Place(f, CarSpec.Hatchback(), Vector3.Zero, settle: 3f);
+        var car = CarFixture.Place(f, CarSetup.Hatchback(), Vector3.Zero, settle: 3f);
         var start = car.Transform.Position;
         f.Seconds(10f);
         Assert.True(Vector3.Distance(start, car.Transform.Position) / 10f < 0.001f);
@@ -128,7 +128,7 @@ public sealed class HandlingTests
     {
         using var f = new PhysicsFixture();
         f.Ground();
-        var car = CarFixture.Place(f, CarSpec.Hatchback(), Vector3.Zero);
+        var car = CarFixture.Place(f, CarSetup.Hatchback(), Vector3.Zero);
         car.Input = new VehicleInput(0f, 1f, 0f, false);
         f.Seconds(3f);
         Assert.True(car.Reversing);
@@ -144,7 +144,7 @@ public sealed class HandlingTests
         using var f = new PhysicsFixture();
         f.Ground();
         f.Box("Wall", new Vector3(0f, 1.5f, -40f), new Vector3(20f, 3f, 0.3f));
-        var car = CarFixture.Place(f, CarSpec.Hatchback(), Vector3.Zero);
+        var car = CarFixture.Place(f, CarSetup.Hatchback(), Vector3.Zero);
         CarFixture.Launch(car, 150f / 3.6f);
         var furthest = 0f;
         for (var i = 0; i < 150; i++)
@@ -166,7 +166,7 @@ public sealed class HandlingTests
     {
         using var f = new PhysicsFixture();
         f.Ground();
-        var car = CarFixture.Place(f, CarSpec.Hatchback(), Vector3.Zero);
+        var car = CarFixture.Place(f, CarSetup.Hatchback(), Vector3.Zero);
         for (var i = 0; i < 1000; i++)
         {
             var t = i * 0.02f;
@@ -187,7 +187,7 @@ public sealed class HandlingTests
         f.Ground();
         var kerb = f.Box("Kerb", new Vector3(0f, 0.06f, -10f), new Vector3(10f, 0.12f, 0.4f));
         var log = kerb.AddComponent<Physics.Recorder>();
-        var car = CarFixture.Place(f, CarSpec.Hatchback(), Vector3.Zero);
+        var car = CarFixture.Place(f, CarSetup.Hatchback(), Vector3.Zero);
         var lowest = float.MaxValue;
         f.Host.Until(() =>
         {
@@ -214,7 +214,7 @@ public sealed class HandlingTests
     {
         using var f = new PhysicsFixture();
         f.Ground();
-        var car = CarFixture.Place(f, CarSpec.Hatchback(), Vector3.Zero);
+        var car = CarFixture.Place(f, CarSetup.Hatchback(), Vector3.Zero);
         car.Preset = preset;
         CarFixture.Launch(car, 16f);
         var most = 0f;

@@ -13,7 +13,7 @@ public sealed class OpponentDriverTests
         using var f = new PhysicsFixture();
         f.Ground();
         var vehicles = VehicleSystem.For(f.Runtime);
-        var template = new Template("Car", r => CarBuilder.Build(r, CarSpec.Hatchback()));
+        var template = new Template("Car", r => CarBuilder.Build(r, CarSetup.Hatchback()));
         var player = vehicles.Spawn(template, new Vector3(0f, 0f, -40f), Quaternion.Identity, true);
         f.Box("Wall", new Vector3(0f, 1.5f, -20f), new Vector3(8f, 3f, 0.5f));
         var opponent = vehicles.Spawn(template, Vector3.Zero, Quaternion.Identity, false);

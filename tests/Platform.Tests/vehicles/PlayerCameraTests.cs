@@ -13,7 +13,7 @@ public sealed class PlayerCameraTests
         using var f = new PhysicsFixture();
         f.Ground();
         var vehicles = VehicleSystem.For(f.Runtime);
-        var car = vehicles.Spawn(new Template("Car", r => CarBuilder.Build(r, CarSpec.Hatchback())), Vector3.Zero, Quaternion.Identity, true);
+        var car = vehicles.Spawn(new Template("Car", r => CarBuilder.Build(r, CarSetup.Hatchback())), Vector3.Zero, Quaternion.Identity, true);
         var cam = f.Runtime.CreateObject("Camera").AddComponent<PlayerCamera>();
         f.Seconds(0.5f);
         var behind = cam.Transform.Position.Z - car.Transform.Position.Z;

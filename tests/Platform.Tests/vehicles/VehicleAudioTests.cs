@@ -12,7 +12,7 @@ public sealed class VehicleAudioTests
     {
         using var f = new PhysicsFixture();
         f.Ground();
-        var car = CarFixture.Place(f, CarSpec.Hatchback(), Vector3.Zero);
+        var car = CarFixture.Place(f, CarSetup.Hatchback(), Vector3.Zero);
         car.SceneObject.AddComponent<VehicleAudio>();
         var engine = car.Transform.Find("Engine sound")!.SceneObject.GetComponent<AudioSource>()!;
         var tyres = car.Transform.Find("Tyre sound")!.SceneObject.GetComponent<AudioSource>()!;
@@ -46,7 +46,7 @@ public sealed class VehicleAudioTests
         using var f = new PhysicsFixture();
         f.Ground();
         f.Box("Wall", new Vector3(0f, 1.5f, -12f), new Vector3(20f, 3f, 0.5f));
-        var car = CarFixture.Place(f, CarSpec.Hatchback(), Vector3.Zero);
+        var car = CarFixture.Place(f, CarSetup.Hatchback(), Vector3.Zero);
         car.SceneObject.AddComponent<VehicleAudio>();
         CarFixture.Launch(car, 8f);
         f.Host.Until(() => car.ForwardSpeed < 4f, 200, "hit the wall");
@@ -54,7 +54,7 @@ public sealed class VehicleAudioTests
 
         using var g = new PhysicsFixture();
         g.Ground();
-        var slow = CarFixture.Place(g, CarSpec.Hatchback(), Vector3.Zero);
+        var slow = CarFixture.Place(g, CarSetup.Hatchback(), Vector3.Zero);
         var nose = -slow.Spec.Length * 0.5f;
         g.Box("Wall", new Vector3(0f, 1.5f, nose - 0.3f), new Vector3(20f, 3f, 0.5f));
         slow.SceneObject.AddComponent<VehicleAudio>();

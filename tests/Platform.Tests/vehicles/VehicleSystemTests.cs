@@ -15,7 +15,7 @@ public sealed class VehicleSystemTests : IDisposable
     {
         _f.Ground();
         _vehicles = VehicleSystem.For(_f.Runtime);
-        _car = new Template("Car", r => CarBuilder.Build(r, CarSpec.Hatchback()));
+        _car = new Template("Car", r => CarBuilder.Build(r, CarSetup.Hatchback()));
     }
 
     public void Dispose() => _f.Dispose();

@@ -14,7 +14,7 @@ public sealed class WheelGroundTests
         f.Ground();
         // A painted strip on its own layer under the front axle only.
         f.Box("Strip", new Vector3(0f, 0.01f, -3f), new Vector3(6f, 0.02f, 4f), layer: 7);
-        var car = CarFixture.Place(f, CarSpec.Hatchback(), Vector3.Zero);
+        var car = CarFixture.Place(f, CarSetup.Hatchback(), Vector3.Zero);
         Assert.Equal(4, car.Wheels.Count);
         foreach (var w in car.Wheels)
         {

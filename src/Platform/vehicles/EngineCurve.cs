@@ -1,7 +1,7 @@
 namespace PillarPark.Vehicles;
 
 /// <summary>Engine, gearbox and driven axles of a car.</summary>
-public sealed class EngineSpec
+public sealed class EngineCurve
 {
     public float IdleRpm { get; set; } = 850f;
     public float PeakTorqueRpm { get; set; } = 4200f;

@@ -8,9 +8,6 @@ namespace PillarPark.Game;
 /// <summary>Puts the game into a runtime: its identifier, its subsystems and its scenes by build index.</summary>
 public static class GameSetup
 {
-    /// <summary>Build index of the lit demo yard, opened with --scene by the smoke test and the window bench.</summary>
-    public const int DemoIndex = 99;
-
     /// <summary>The game's folder under the XDG data directory, unless --data-dir names another.</summary>
     public const string DataFolderName = "pillarpark";
 
@@ -24,11 +21,11 @@ public static class GameSetup
         LevelFile.Register(runtime);
         LevelTemplates.Register(runtime.Templates);
         LaunchChoices.Apply(runtime);
-        runtime.Scenes.Register(GameplayScene.MenuIndex, "Menu", MenuScene.Build);
-        runtime.Scenes.Register(GameplayScene.ParkingIndex, "Parking", GameplayScene.Parking);
-        runtime.Scenes.Register(GameplayScene.ReverseParkingIndex, "Reverse Parking", GameplayScene.ReverseParking);
-        runtime.Scenes.Register(DemoIndex, "Demo", DemoScene.Build);
-        runtime.Scenes.Register(90, "Widget Gallery", WidgetGallery.Build);
-        runtime.Scenes.Register(91, "Ad Showcase", AdShowcase.Builder(DemoScene.Build));
+        runtime.Scenes.Register(BuildIndex.Menu, "Menu", MenuScene.Build);
+        runtime.Scenes.Register(BuildIndex.Parking, "Parking", GameplayScene.Parking);
+        runtime.Scenes.Register(BuildIndex.ReverseParking, "Reverse Parking", GameplayScene.ReverseParking);
+        runtime.Scenes.Register(BuildIndex.Demo, "Demo", DemoScene.Build);
+        runtime.Scenes.Register(BuildIndex.WidgetGallery, "Widget Gallery", WidgetGallery.Build);
+        runtime.Scenes.Register(BuildIndex.AdShowcase, "Ad Showcase", AdShowcase.Builder(DemoScene.Build));
     }
 }

@@ -13,16 +13,9 @@ namespace PillarPark.Game;
 /// </summary>
 public static class GameplayScene
 {
-    public const int ParkingIndex = 1;
-    public const int ReverseParkingIndex = 2;
-    public const int MenuIndex = 0;
+    public static IEnumerable<float> Parking(Scene scene) => Build(scene, BuildIndex.Parking, parkInReverse: false);
 
-    /// <summary>Resource folder of each mode's levels, by the mode's build index.</summary>
-    public static string Folder(int buildIndex) => buildIndex == ReverseParkingIndex ? "ReverseParking" : "Parking";
-
-    public static IEnumerable<float> Parking(Scene scene) => Build(scene, ParkingIndex, parkInReverse: false);
-
-    public static IEnumerable<float> ReverseParking(Scene scene) => Build(scene, ReverseParkingIndex, parkInReverse: true);
+    public static IEnumerable<float> ReverseParking(Scene scene) => Build(scene, BuildIndex.ReverseParking, parkInReverse: true);
 
     static IEnumerable<float> Build(Scene scene, int buildIndex, bool parkInReverse)
     {
@@ -38,8 +31,8 @@ public static class GameplayScene
         var manager = scene.CreateObject("GamePlay Manager").AddComponent<ZEL_VHX_GamePlayManger>();
         manager.ParkInReverse = parkInReverse;
         var loader = scene.CreateObject("Level Manager").AddComponent<ZEL_Level_Manager>();
-        loader.ResourceFolderName = Folder(buildIndex);
-        loader.MenuScenIndex = MenuIndex;
+        loader.ResourceFolderName = BuildIndex.Folder(buildIndex)!;
+        loader.MenuScenIndex = BuildIndex.Menu;
         var recorder = scene.CreateObject("Level Recorder").AddComponent<ZEL_LevelInfoSaverAndLoader>();
         var countdown = Countdown(scene);
         yield return 0.5f;
@@ -53,7 +46,7 @@ public static class GameplayScene
         hud.VHX_Canvas = DrivingControlsCanvas(scene);
         yield return 0.8f;
 
-        GameplayFlow.Add(scene, canvas.SceneObject, MenuIndex, hud.VHX_Canvas);
+        GameplayFlow.Add(scene, canvas.SceneObject, BuildIndex.Menu, hud.VHX_Canvas);
         // Last, so its rules reach the HUD created before it.
         if (ZEL_Constants.testMode) AuthoredLevel(scene, loader.ResourceFolderName);
         yield return 1f;

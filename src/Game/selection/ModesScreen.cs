@@ -19,9 +19,9 @@ static class ModesScreen
         MenuLook.BackButton(screen, back).Clicked.Add(menu.ShowInterStialADMainMen);
 
         var page = WidgetBuilder.Layer(screen, "Page 1").SceneObject;
-        Card(page, modes, GameplayScene.ParkingIndex, Palette.Blue, Sprites.ArrowRight, "Drive in forwards", new Vector2(-360, 60), null);
-        Card(page, modes, GameplayScene.ReverseParkingIndex, Palette.Orange, Sprites.ArrowLeft, "Back into the bay",
-            new Vector2(360, 60), GameplayScene.ParkingIndex);
+        Card(page, modes, BuildIndex.Parking, Palette.Blue, Sprites.ArrowRight, "Drive in forwards", new Vector2(-360, 60), null);
+        Card(page, modes, BuildIndex.ReverseParking, Palette.Orange, Sprites.ArrowLeft, "Back into the bay",
+            new Vector2(360, 60), BuildIndex.Parking);
         var pages = screen.AddComponent<ZEL_ModesSelection>();
         pages.Pages = [page];
     }

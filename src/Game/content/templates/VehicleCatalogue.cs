@@ -10,15 +10,15 @@ namespace PillarPark.Game;
 /// </summary>
 static class VehicleCatalogue
 {
-    sealed record Entry(string Name, int Price, Func<CarSpec> Spec, Color Paint, float Speed, float Handling, float Braking);
+    sealed record Entry(string Name, int Price, Func<CarSetup> Setup, Color Paint, float Speed, float Handling, float Braking);
 
     static Entry[] Entries() =>
     [
-        new("Family Sedan", 0, CarSpec.Sedan, new Color(0.85f, 0.86f, 0.9f), 55, 60, 60),
-        new("Delivery Van", 2500, CarSpec.Van, new Color(0.95f, 0.95f, 0.93f), 40, 40, 55),
-        new("City Hatch", 0, CarSpec.Hatchback, new Color(0.9f, 0.2f, 0.2f), 50, 70, 65),
-        new("Ranch Pickup", 8000, CarSpec.Pickup, new Color(0.2f, 0.45f, 0.8f), 60, 45, 70),
-        new("Street Racer", 20000, CarSpec.SportsCar, new Color(1f, 0.75f, 0.1f), 95, 85, 90),
+        new("Family Sedan", 0, CarSetup.Sedan, new Color(0.85f, 0.86f, 0.9f), 55, 60, 60),
+        new("Delivery Van", 2500, CarSetup.Van, new Color(0.95f, 0.95f, 0.93f), 40, 40, 55),
+        new("City Hatch", 0, CarSetup.Hatchback, new Color(0.9f, 0.2f, 0.2f), 50, 70, 65),
+        new("Ranch Pickup", 8000, CarSetup.Pickup, new Color(0.2f, 0.45f, 0.8f), 60, 45, 70),
+        new("Street Racer", 20000, CarSetup.SportsCar, new Color(1f, 0.75f, 0.1f), 95, 85, 90),
     ];
 
     /// <summary>Fills <paramref name="catalogue"/> with the cars, registering their templates by name.</summary>
@@ -32,9 +32,9 @@ static class VehicleCatalogue
             catalogue.playerVehicals[i] = new PlayerVehicals
             {
                 SelectableName = e.Name,
-                SimulationPrefab = templates.Add(e.Name, r => Player(r, e.Spec(), e.Paint)),
-                DriftingPrefab = templates.Add(e.Name + " (drift)", r => Player(r, Drift(e.Spec()), e.Paint)),
-                RacingPrefab = templates.Add(e.Name + " (racing)", r => Player(r, Racing(e.Spec()), e.Paint)),
+                SimulationPrefab = templates.Add(e.Name, r => Player(r, e.Setup(), e.Paint)),
+                DriftingPrefab = templates.Add(e.Name + " (drift)", r => Player(r, Drift(e.Setup()), e.Paint)),
+                RacingPrefab = templates.Add(e.Name + " (racing)", r => Player(r, Racing(e.Setup()), e.Paint)),
                 SelectablePrice = e.Price,
                 SelectableProperty = [new Property { HavingValue = e.Speed }, new Property { HavingValue = e.Handling }, new Property { HavingValue = e.Braking }],
             };
@@ -42,7 +42,7 @@ static class VehicleCatalogue
     }
 
     /// <summary>A player's car: the "Player" tag, colliders on the vehicles' layer, wheel monitors and the field of view.</summary>
-    static SceneObject Player(Runtime runtime, CarSpec spec, Color paint)
+    static SceneObject Player(Runtime runtime, CarSetup spec, Color paint)
     {
         var car = CarBuilder.Build(runtime, spec, GameLayers.Vehicles);
         car.Tag = GameLayers.PlayerTag;
@@ -59,13 +59,13 @@ static class VehicleCatalogue
         return car;
     }
 
-    static CarSpec Drift(CarSpec spec)
+    static CarSetup Drift(CarSetup spec)
     {
         spec.RearDriveShare = 1;
         return spec;
     }
 
-    static CarSpec Racing(CarSpec spec)
+    static CarSetup Racing(CarSetup spec)
     {
         spec.TyreGrip *= 1.1f;
         spec.Engine.PeakTorque *= 1.2f;

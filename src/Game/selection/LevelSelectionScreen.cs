@@ -28,7 +28,7 @@ static class LevelSelectionScreen
         var binding = WidgetBuilder.Child(screen, "List Binding").SceneObject.AddComponent<ZEL_EnableDisableEvents>();
         binding.OnEnableOvantEvent.Add(() =>
         {
-            var reversing = ZEL_Constants.ModesNumber == GameplayScene.ReverseParkingIndex;
+            var reversing = ZEL_Constants.ModesNumber == BuildIndex.ReverseParking;
             parking.SceneObject.SetActive(!reversing);
             reverse.SceneObject.SetActive(reversing);
             if (reversing) reverse.SetModeInfo();
