@@ -68,6 +68,14 @@ public sealed class ResourceLoader
         return false;
     }
 
+    /// <summary>How many of "<paramref name="folder"/>/<paramref name="stem"/> (1)", "(2)", ... exist, counting up to the first gap.</summary>
+    public int CountNumbered(string folder, string stem)
+    {
+        var n = 0;
+        while (Exists(folder + "/" + stem + " (" + (n + 1) + ")")) n++;
+        return n;
+    }
+
     // Resource paths come from data and menus; keep them inside the resources folder.
     string? Resolve(string path)
     {

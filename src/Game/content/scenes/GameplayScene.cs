@@ -8,8 +8,9 @@ using PillarPark.Widgets;
 namespace PillarPark.Game;
 
 /// <summary>
-/// The gameplay scene of a parking mode: camera and light, the level's singletons, the HUD and end screens, and the
-/// level authored into the scene, played when the scene is opened on its own.
+/// The gameplay scene every mode shares: camera and light, the level's singletons, the HUD and end screens, and the
+/// level authored into the scene, played when the scene is opened on its own. A mode adds its own parts through
+/// <c>addMode</c>, before the level is placed.
 /// </summary>
 public static class GameplayScene
 {
@@ -17,7 +18,7 @@ public static class GameplayScene
 
     public static IEnumerable<float> ReverseParking(Scene scene) => Build(scene, BuildIndex.ReverseParking, parkInReverse: true);
 
-    static IEnumerable<float> Build(Scene scene, int buildIndex, bool parkInReverse)
+    public static IEnumerable<float> Build(Scene scene, int buildIndex, bool parkInReverse, Action<GameplayParts>? addMode = null)
     {
         var runtime = scene.Runtime;
         Stage(scene);
@@ -47,6 +48,7 @@ public static class GameplayScene
         yield return 0.8f;
 
         GameplayFlow.Add(scene, canvas.SceneObject, BuildIndex.Menu, hud.VHX_Canvas);
+        addMode?.Invoke(new GameplayParts(scene, manager, hud, loader, canvas.SceneObject, hud.VHX_Canvas));
         // Last, so its rules reach the HUD created before it.
         if (ZEL_Constants.testMode) AuthoredLevel(scene, loader.ResourceFolderName);
         yield return 1f;

@@ -30,14 +30,14 @@ public static class MenuScene
         var menu = manager.AddComponent<ZEL_MenuManager>();
         menu.ShowCasePivot = pivot;
         menu.FakeDelay = FakeDelay;
-        menu.modeDatas = Modes();
+        menu.modeDatas = GameModes.Table(runtime);
         var back = manager.AddComponent<ZEL_BackButton>();
         manager.AddComponent<MenuBackKey>().Back = back;
         yield return 0.5f;
 
         var canvas = WidgetBuilder.Canvas(scene, "Menu Canvas").SceneObject;
         StartScreen.Build(canvas, menu);
-        ModesScreen.Build(canvas, menu, back, menu.modeDatas);
+        ModesScreen.Build(canvas, menu, back, menu.modeDatas, GameModes.Playable(runtime).ToList());
         LevelSelectionScreen.Build(canvas, back);
         ShowroomScreen.Build(canvas, back);
         MenuTopBar.Build(canvas, menu);
@@ -47,12 +47,4 @@ public static class MenuScene
         LoadingScreenBuilder.Add(scene);
         yield return 1f;
     }
-
-    /// <summary>The mode table by mode number. A mode's number is its gameplay scene's build index, so 0 (the menu) is no mode.</summary>
-    static ModeData[] Modes() =>
-    [
-        new ModeData(),
-        new ModeData { ModeName = "Parking", NumberOfLevelsInMode = 12, ModeBGImage = MenuArt.Tile(Palette.Blue) },
-        new ModeData { ModeName = "Reverse Parking", NumberOfLevelsInMode = 8, ModeBGImage = MenuArt.Tile(Palette.Orange) },
-    ];
 }
