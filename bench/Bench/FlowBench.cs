@@ -51,8 +51,7 @@ public static class FlowBench
         }
         finally
         {
-            ZEL_Constants.testMode = true;
-            ZEL_Constants.ShowFakeLoading = true;
+            SharedState.Reset();
             Directory.Delete(data, true);
         }
     }
@@ -65,7 +64,7 @@ public static class FlowBench
         var frames = 0;
         var start = Stopwatch.GetTimestamp();
         ZEL_Constants.ModeSceneIndex = old.BuildIndex;
-        ScreenManager.Install(runtime).Show("Loading", "Menu");
+        ScreenManager.For(runtime).Show("Loading", "Menu");
         work += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         // The frame that activates the new scene also runs its components' first frames.
         while (runtime.Scenes.Active == old)

@@ -51,7 +51,7 @@ public static class MenuBench
             var load = runtime.Scenes.LoadAsync(BuildIndex.Menu);
             host.Until(() => load.IsDone, 600, "menu live");
             ZEL_MenuManager.instance!.SkipFakeLoading();
-            var screens = ScreenManager.Install(runtime);
+            var screens = ScreenManager.For(runtime);
             host.Until(() => screens.IsShown("Start", "Menu"), 60, "start screen");
             host.Frames(1);
             var since = DateTime.Now - Process.GetCurrentProcess().StartTime;
@@ -86,7 +86,7 @@ public static class MenuBench
             using var runtime = new Runtime(seed: 1, new Log { ToConsole = false });
             runtime.App.DataFolder = data;
             GameSetup.Install(runtime);
-            GameServices.Of(runtime).Store.Save(ProgressKeys.PRIVACYPOLICY, true);
+            GameServices.For(runtime).Store.Save(ProgressKeys.PRIVACYPOLICY, true);
             var host = new HeadlessHost(runtime);
             host.Load(BuildIndex.Menu);
             ZEL_MenuManager.instance!.SkipFakeLoading();
@@ -96,7 +96,7 @@ public static class MenuBench
             o.WriteLine($"menu.frame.p99: {p99:F4} ms");
             o.WriteLine($"menu.heap_per_frame: {heap:F1} bytes");
 
-            var screens = ScreenManager.Install(runtime);
+            var screens = ScreenManager.For(runtime);
             screens.Show("ObjectSelection", "Menu");
             screens.Hide("Start", "Menu");
             (median, p99, _) = Measure(runtime, host);

@@ -40,7 +40,7 @@ public static class UiBench
             WidgetBuilder.Icon(b.SceneObject, "Star", Sprites.Star, 40).Rect.Place(new Vector2(0.5f, 1), Vector2.Zero, new Vector2(40));
         }
         host.Frames(2);
-        var widgets = WidgetSystem.Install(runtime);
+        var widgets = WidgetSystem.For(runtime);
         var point = new Vector2(700, 500);
         WarmUp(() => Once(widgets, point));
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -69,7 +69,7 @@ public static class UiBench
         using var runtime = new Runtime();
         runtime.Log.ToConsole = false;
         var host = new HeadlessHost(runtime);
-        var tweens = TweenService.Install(runtime);
+        var tweens = TweenService.For(runtime);
         for (var i = 0; i < 1000; i++)
         {
             var o = runtime.CreateObject("Item " + i);

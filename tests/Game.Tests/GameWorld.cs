@@ -15,7 +15,7 @@ sealed class GameWorld : IDisposable
     /// </summary>
     public GameWorld(bool installGame = false, string? dataFolder = null)
     {
-        ResetSharedState();
+        SharedState.Reset();
         Runtime = new Runtime(seed: 7);
         Runtime.Log.ToConsole = false;
         Host = new HeadlessHost(Runtime);
@@ -24,7 +24,7 @@ sealed class GameWorld : IDisposable
         Runtime.App.DataFolder = DataFolder;
         if (installGame) GameSetup.Install(Runtime);
         else GameServices.Start(Runtime);
-        Services = GameServices.Of(Runtime);
+        Services = GameServices.For(Runtime);
         Host.Input.SetWindowSize(new System.Numerics.Vector2(1920, 1080));
     }
 
@@ -36,34 +36,6 @@ sealed class GameWorld : IDisposable
     public IReadOnlyCollection<string> Log => Runtime.Log.Lines;
 
     public int Count(string line) => Runtime.Log.Lines.Count(l => l == line);
-
-    public static void ResetSharedState()
-    {
-        ZEL_Constants.CurrentlySelectedLevel = 0;
-        ZEL_Constants.CurrenlySelectedObject = 2;
-        ZEL_Constants.InitialCoins = 1000;
-        ZEL_Constants.InitiallyUnlockedLevel = 1;
-        ZEL_Constants._CurrentLives = 3;
-        ZEL_Constants.CurrentNumberOfBullets = 15;
-        ZEL_Constants.testMode = true;
-        ZEL_Constants.AppOpened = false;
-        ZEL_Constants.ShowFakeLoading = true;
-        ZEL_Constants.EnoughCoinToBuy = false;
-        ZEL_Constants.OpenLevelsmenu = false;
-        ZEL_Constants.enveromentIndex = 0;
-        ZEL_Constants.InterstialAdsCounter = 1;
-        ZEL_Constants.ModesNumber = 1;
-        ZEL_Constants.ModesSceneNumber = 0;
-        ZEL_Constants.ModeSceneIndex = 0;
-        ZEL_Constants.TotalLevelsInMode = 0;
-        ZEL_Constants.Viberation = true;
-        ZEL_Vehical_Container.instance = null;
-        ZEL_OvantAnalytics.instance = null;
-        ZEL_Notification.instance = null;
-        ZEL_LevelInfoSaverAndLoader.instance = null;
-        ZEL_Advertisement.instance = null;
-        ZEL_GamePlayCommonFunctions.instance = null;
-    }
 
     /// <summary>A second look at the stored progress, as the next start of the app would see it.</summary>
     public ProgressStore ReopenStore() => new(DataFolder, new Log { ToConsole = false });

@@ -41,7 +41,7 @@ public sealed class ZEL_Advertisement : Component
     // Whether the current rewarded ad earned its reward before closing: decides which relay its close calls.
     bool rewardEarned;
 
-    AdNetwork Network => AdNetwork.Install(Runtime);
+    AdNetwork Network => AdNetwork.For(Runtime);
 
     protected override void Created()
     {
@@ -92,12 +92,12 @@ public sealed class ZEL_Advertisement : Component
     /// <summary>A short toast, run on the platform's interface thread.</summary>
     public void ShowToast(string ToastText)
     {
-        var activity = PlatformBridge.Install(Runtime).CurrentActivity;
+        var activity = PlatformBridge.For(Runtime).CurrentActivity;
         activity.RunOnUiThread(() => Toast.MakeText(activity, ToastText, ToastLength.Short).Show());
     }
 
     /// <summary>Shares the message the platform's way: on the desktop it goes to the clipboard, with a toast saying so.</summary>
-    public void ShareURL(string Message) => PlatformBridge.Install(Runtime).CurrentActivity.Share(Message);
+    public void ShareURL(string Message) => PlatformBridge.For(Runtime).CurrentActivity.Share(Message);
 
     public void RewardedAdCompletedHandler() => ZEL_EventManager.TriggerEvent("REWARDED_VIDEO_COMPLETED");
 

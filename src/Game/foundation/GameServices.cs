@@ -28,7 +28,7 @@ public sealed class GameServices : IRuntimeSystem, IDisposable
     public AnalyticsClient Analytics { get; }
 
     /// <summary>The services of <paramref name="runtime"/>, which must have been started.</summary>
-    public static GameServices Of(Runtime runtime) =>
+    public static GameServices For(Runtime runtime) =>
         runtime.System<GameServices>() ?? throw new InvalidOperationException("GameServices.Start has not run for this runtime");
 
     /// <summary>Opens the store and the analytics file in the app's data folder and makes these services current.</summary>

@@ -28,13 +28,13 @@ public sealed class ZEL_Notification : Component
         }
         NotificationText[sizeindex].IsEnabled = true;
         Runtime.Log.Write("Method is calling");
-        ScreenManager.Install(Runtime).Show("Notification", "Menu");
+        ScreenManager.For(Runtime).Show("Notification", "Menu");
         StartRoutine(HideAfter(HideAfterTime));
     }
 
     IEnumerator HideAfter(float seconds)
     {
         yield return Wait.Seconds(seconds);
-        ScreenManager.Install(Runtime).Hide("Notification", "Menu");
+        ScreenManager.For(Runtime).Hide("Notification", "Menu");
     }
 }

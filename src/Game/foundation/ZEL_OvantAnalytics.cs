@@ -19,7 +19,7 @@ public sealed class ZEL_OvantAnalytics : Component
     }
 
     public void SendAnalyticEvent(string? EventName, Dictionary<string, object> dictionary) =>
-        GameServices.Of(Runtime).Analytics.SendCustomEvent(EventName ?? "", dictionary);
+        GameServices.For(Runtime).Analytics.SendCustomEvent(EventName ?? "", dictionary);
 
-    public void SendAnalyticEvent(string? EventName) => GameServices.Of(Runtime).Analytics.SendCustomEvent(EventName ?? "");
+    public void SendAnalyticEvent(string? EventName) => GameServices.For(Runtime).Analytics.SendCustomEvent(EventName ?? "");
 }

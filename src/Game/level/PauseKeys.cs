@@ -13,7 +13,7 @@ public sealed class PauseKeys : Component, IEveryFrame
 
     ScreenManager? screens;
 
-    protected override void Created() => screens = ScreenManager.Install(Runtime);
+    protected override void Created() => screens = ScreenManager.For(Runtime);
 
     public void EveryFrame()
     {

@@ -37,7 +37,7 @@ public sealed class StarReveal : Component
 
     IEnumerator RevealStars(int count)
     {
-        var tweens = TweenService.Install(Runtime);
+        var tweens = TweenService.For(Runtime);
         for (var i = 0; i < count && i < Stars.Length; i++)
         {
             yield return Wait.Seconds(Pause);

@@ -16,7 +16,7 @@ public sealed class VHX_ParkingProps : Component, IContactListener
         if (Alive(manager)) manager!.TouchWithProp();
         CollisioDoneRecentely = true;
         Invoke("Recover", Recover, 3f);
-        if (ZEL_Constants.Viberation) Haptics.Install(Runtime).HeavyImpact();
+        if (ZEL_Constants.Viberation) Haptics.For(Runtime).HeavyImpact();
     }
 
     void Recover() => CollisioDoneRecentely = false;

@@ -17,6 +17,6 @@ public sealed class ZEL_CashCoin : Component, ITriggerListener
         manager!.CoinCashPickedUp(AmmountToAdd);
         CoinPickUpFeedBack?.Play();
         SceneObject.SetActive(false);
-        if (ZEL_Constants.Viberation) Haptics.Install(Runtime).HeavyImpact();
+        if (ZEL_Constants.Viberation) Haptics.For(Runtime).HeavyImpact();
     }
 }

@@ -16,7 +16,7 @@ public sealed class ZEL_GamePlayCommonFunctions : Component
     public string[] ScreensToHideWhenGameEnd = [];
     public SceneObject[] ObjectToHideWhenGameIsPaused = [];
 
-    ScreenManager Screens => ScreenManager.Install(Runtime);
+    ScreenManager Screens => ScreenManager.For(Runtime);
 
     protected override void Created() => instance = this;
 

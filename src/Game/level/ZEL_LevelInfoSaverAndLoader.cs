@@ -8,7 +8,7 @@ public sealed class ZEL_LevelInfoSaverAndLoader : Component
 {
     public static ZEL_LevelInfoSaverAndLoader? instance;
 
-    ProgressStore Store => GameServices.Of(Runtime).Store;
+    ProgressStore Store => GameServices.For(Runtime).Store;
 
     protected override void Created() => instance = this;
 

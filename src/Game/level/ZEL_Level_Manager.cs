@@ -34,6 +34,6 @@ public sealed class ZEL_Level_Manager : Component
         var functions = ZEL_GamePlayCommonFunctions.instance;
         if (Alive(functions)) { functions!.HomeScreen(); return; }
         ZEL_Constants.ModeSceneIndex = MenuScenIndex;
-        ScreenManager.Install(Runtime).Show("Loading", "Menu");
+        ScreenManager.For(Runtime).Show("Loading", "Menu");
     }
 }

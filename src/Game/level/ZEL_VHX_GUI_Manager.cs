@@ -48,7 +48,7 @@ public sealed class ZEL_VHX_GUI_Manager : Component
     /// <summary>The share of the countdown that was left when the level was passed (the countdown runs on after).</summary>
     public float TimeLeftShareAtPass { get; private set; }
 
-    ProgressStore Store => GameServices.Of(Runtime).Store;
+    ProgressStore Store => GameServices.For(Runtime).Store;
 
     protected override void Created()
     {
@@ -113,7 +113,7 @@ public sealed class ZEL_VHX_GUI_Manager : Component
         VehicleSystem.For(Runtime).ReleasePlayer();
         VHX_Canvas?.SetActive(false);
         HudNavigationCanvas?.SetActive(false);
-        ScreenManager.Install(Runtime).Hide("HeadsUp", "GamePlay");
+        ScreenManager.For(Runtime).Hide("HeadsUp", "GamePlay");
     }
 
     IEnumerator SwapBanners()
@@ -130,7 +130,7 @@ public sealed class ZEL_VHX_GUI_Manager : Component
         GameFinished();
         SendLevelEvent("LVL_FAIL_MOD_");
         yield return Wait.Seconds(3);
-        ScreenManager.Install(Runtime).Show("LevelFailedFinal", "GamePlay");
+        ScreenManager.For(Runtime).Show("LevelFailedFinal", "GamePlay");
         SetBonusTexts("Reward : Zero Cash");
     }
 
@@ -173,7 +173,7 @@ public sealed class ZEL_VHX_GUI_Manager : Component
         GameFinished();
         SendLevelEvent("LVL_PASS_MOD_");
         yield return Wait.Seconds(2);
-        ScreenManager.Install(Runtime).Show("LevelCleared", "GamePlay");
+        ScreenManager.For(Runtime).Show("LevelCleared", "GamePlay");
         Runtime.Log.Write("ILevelFinish");
     }
 
@@ -182,7 +182,7 @@ public sealed class ZEL_VHX_GUI_Manager : Component
         GameFinished();
         CounterTime?.Stop();
         if (TimesUpText != null) TimesUpText.Content = "You played very well and collected " + CointCount + " Coins";
-        ScreenManager.Install(Runtime).Show("TimesUp", "GamePlay");
+        ScreenManager.For(Runtime).Show("TimesUp", "GamePlay");
     }
 
     /// <summary>The gear control: above 0.5 is reverse, 0.5 and below drive. It changes nothing in the car itself.</summary>

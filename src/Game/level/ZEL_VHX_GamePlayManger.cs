@@ -120,7 +120,7 @@ public sealed class ZEL_VHX_GamePlayManger : Component, IEveryFrame
         if (DisableControllOnFinishPointReach) Vehicles.ReleasePlayer();
         if (CarTranformPoint == null) return;
         var car = ActiveVehicale.Transform;
-        var tweens = TweenService.Install(Runtime);
+        var tweens = TweenService.For(Runtime);
         tweens.Move(car, new Vector3(CarTranformPoint.Position.X, car.Position.Y, CarTranformPoint.Position.Z), 3);
         if (ParkInReverse) CarTranformPoint.Rotate(new Vector3(0, 180, 0));
         tweens.Rotate(car, CarTranformPoint.EulerAnglesDegrees, 3);

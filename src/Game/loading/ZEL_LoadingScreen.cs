@@ -30,7 +30,7 @@ public sealed class ZEL_LoadingScreen : Component, IEveryFrame
         SetText(LoadingProgressText.Opening);
         var index = ZEL_Constants.ModeSceneIndex;
         Runtime.Log.Write("Active Scene Index = " + index);
-        if (LoadingImage != null) fillTween = TweenService.Install(Runtime).Fill(LoadingImage, 0.7f, FakeDelay).SetEase(Ease.Linear);
+        if (LoadingImage != null) fillTween = TweenService.For(Runtime).Fill(LoadingImage, 0.7f, FakeDelay).SetEase(Ease.Linear);
         StartRoutine(ZEL_Constants.ShowFakeLoading ? Simulated(index) : Real(index));
         var ads = ZEL_Advertisement.instance;
         if (!Alive(ads)) return;
@@ -41,7 +41,7 @@ public sealed class ZEL_LoadingScreen : Component, IEveryFrame
     /// <summary>Hides the screens of the level that would otherwise show through while loading.</summary>
     public void HideAllOtherScreens()
     {
-        var screens = ScreenManager.Install(Runtime);
+        var screens = ScreenManager.For(Runtime);
         foreach (var name in HideAllOtherScreensWhenLoading) screens.Hide(name, "GamePlay");
     }
 

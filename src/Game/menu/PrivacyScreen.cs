@@ -33,6 +33,6 @@ static class PrivacyScreen
         var accept = MenuLook.Button(card, "Accept", "ACCEPT", Palette.Green, new Vector2(0.5f, 1), new Vector2(0, -50),
             new Vector2(420, 130), 60);
         accept.Clicked.Add(menu.PrivacyPolicyAccepted);
-        accept.Clicked.Add(() => ScreenManager.Install(canvas.Runtime).Hide("Privacypolicy", MenuLook.Category));
+        accept.Clicked.Add(() => ScreenManager.For(canvas.Runtime).Hide("Privacypolicy", MenuLook.Category));
     }
 }

@@ -16,7 +16,7 @@ static class StartScreen
     public static void Build(SceneObject canvas, ZEL_MenuManager menu)
     {
         var screen = MenuLook.Screen(canvas, "Start", backdrop: true).SceneObject;
-        var screens = ScreenManager.Install(canvas.Runtime);
+        var screens = ScreenManager.For(canvas.Runtime);
 
         var title = WidgetBuilder.Label(screen, "Game Title", "PILLAR PARK", 150, Color.White);
         title.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(1400, 180));

@@ -13,7 +13,7 @@ public sealed class ZEL_BackButton : Component
         var stack = ZEL_MenuManager.instance?.UIElementsInStack;
         // The first screen has nowhere to go back to.
         if (stack == null || stack.Count < 2) return;
-        var screens = ScreenManager.Install(Runtime);
+        var screens = ScreenManager.For(Runtime);
         screens.Hide(stack.Pop(), ElementCatagory);
         screens.Show(stack.Peek(), ElementCatagory);
     }

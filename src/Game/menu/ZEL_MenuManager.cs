@@ -49,9 +49,9 @@ public sealed class ZEL_MenuManager : Component, IEveryFrame
     /// <summary>Scheme and host of the store whose app-details page rate-us opens.</summary>
     public string StoreHost = "https://play.google.com";
 
-    ProgressStore Store => GameServices.Of(Runtime).Store;
+    ProgressStore Store => GameServices.For(Runtime).Store;
 
-    ScreenManager Screens => ScreenManager.Install(Runtime);
+    ScreenManager Screens => ScreenManager.For(Runtime);
 
     static ZEL_Advertisement? Ads => Alive(ZEL_Advertisement.instance) ? ZEL_Advertisement.instance : null;
 
@@ -207,7 +207,7 @@ public sealed class ZEL_MenuManager : Component, IEveryFrame
     {
         if (FakeLoadingImage != null) FakeLoadingImage.FillAmount = 0;
         StartFakeLoadingObjects?.SetActive(true);
-        if (FakeLoadingImage != null) TweenService.Install(Runtime).Fill(FakeLoadingImage, 1, FakeDelay).SetEase(Ease.Linear);
+        if (FakeLoadingImage != null) TweenService.For(Runtime).Fill(FakeLoadingImage, 1, FakeDelay).SetEase(Ease.Linear);
         yield return Wait.Seconds(FakeDelay);
         ZEL_Constants.AppOpened = true;
         StartFakeLoadingObjects?.SetActive(false);

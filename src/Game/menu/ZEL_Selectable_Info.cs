@@ -23,7 +23,7 @@ public sealed class ZEL_Selectable_Info : Component
 
     Tween?[] _shakes = [];
 
-    ProgressStore Store => GameServices.Of(Runtime).Store;
+    ProgressStore Store => GameServices.For(Runtime).Store;
 
     static List<SceneObject> Models => ZEL_MenuManager.instance?.SelectableObjects ?? [];
 
@@ -110,7 +110,7 @@ public sealed class ZEL_Selectable_Info : Component
     void FillBars(PlayerVehicals vehicle)
     {
         if (_shakes.Length != zEL_PropertyFills.Length) _shakes = new Tween?[zEL_PropertyFills.Length];
-        var tweens = TweenService.Install(Runtime);
+        var tweens = TweenService.For(Runtime);
         var count = Math.Min(vehicle.SelectableProperty.Length, zEL_PropertyFills.Length);
         for (var k = 0; k < count; k++)
         {

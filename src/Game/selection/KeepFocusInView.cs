@@ -17,7 +17,7 @@ public sealed class KeepFocusInView : Component, IEveryFrame
 
     WidgetSystem? widgets;
 
-    protected override void Created() => widgets = WidgetSystem.Install(Runtime);
+    protected override void Created() => widgets = WidgetSystem.For(Runtime);
 
     public void EveryFrame()
     {

@@ -28,7 +28,7 @@ public sealed class ZEL_LevelSelectionFour : Component
     public Sprite? ActiveSprite;
     public Sprite? LockedSprite;
 
-    ProgressStore Store => GameServices.Of(Runtime).Store;
+    ProgressStore Store => GameServices.For(Runtime).Store;
 
     public void SetModeInfoAutomatic()
     {

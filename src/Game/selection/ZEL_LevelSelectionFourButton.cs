@@ -63,7 +63,7 @@ public sealed class ZEL_LevelSelectionFourButton : Component
     void Proceed()
     {
         Runtime.Log.Write("/Level (" + ZEL_Constants.CurrentlySelectedLevel + ")");
-        var screens = ScreenManager.Install(Runtime);
+        var screens = ScreenManager.For(Runtime);
         screens.Show("Loading", "Menu");
         screens.Hide("LevelSelection", "Menu");
     }

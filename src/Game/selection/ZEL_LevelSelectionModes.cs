@@ -19,7 +19,7 @@ public sealed class ZEL_LevelSelectionModes : Component
     public WidgetRect? targetScrollReact;
     int lastUnlockLevel;
 
-    ProgressStore Store => GameServices.Of(Runtime).Store;
+    ProgressStore Store => GameServices.For(Runtime).Store;
 
     public void SetModeInfo()
     {

@@ -31,13 +31,13 @@ public sealed class ZEL_LevelSelectionModesButton : Component
     public void AnimateChild()
     {
         if (AnimateChildObject == null) return;
-        TweenService.Install(Runtime).Scale(AnimateChildObject.Transform, 1.2f, 0.3f).SetLoops(-1, LoopType.Yoyo);
+        TweenService.For(Runtime).Scale(AnimateChildObject.Transform, 1.2f, 0.3f).SetLoops(-1, LoopType.Yoyo);
     }
 
     public void SelectLevelAndProceed()
     {
         ZEL_Constants.CurrentlySelectedLevel = LevelNumber;
-        var screens = ScreenManager.Install(Runtime);
+        var screens = ScreenManager.For(Runtime);
         screens.Show("Loading", "Menu");
         screens.Hide("LevelSelection", "Menu");
     }

@@ -29,7 +29,7 @@ public sealed class ZEL_ModeSeletion_Button : Component
         if (UseAlphaHit && GetComponent<Image>() is { } image) image.AlphaHitThreshold = 0.1f;
         var modes = ZEL_MenuManager.instance?.modeDatas ?? [];
         modeData = PreQuieredModeIndex >= 0 && PreQuieredModeIndex < modes.Length ? modes[PreQuieredModeIndex] : null;
-        lastUnlockLevel = GameServices.Of(Runtime).Store.Load(ProgressKeys.LAST_UNLOCK_LEVEL_OF(PreQuieredModeIndex),
+        lastUnlockLevel = GameServices.For(Runtime).Store.Load(ProgressKeys.LAST_UNLOCK_LEVEL_OF(PreQuieredModeIndex),
             ZEL_Constants.InitiallyUnlockedLevel);
         IsLocked = HasModeRequirements && lastUnlockLevel < RequiredNumbersOfLevelsToUnlockThisMode;
         LockedImage?.SetActive(IsLocked);
@@ -59,7 +59,7 @@ public sealed class ZEL_ModeSeletion_Button : Component
         Screens.Hide("ModesScreen", "Menu");
     }
 
-    ScreenManager Screens => ScreenManager.Install(Runtime);
+    ScreenManager Screens => ScreenManager.For(Runtime);
 
     void Choose()
     {

@@ -57,8 +57,8 @@ public sealed class AdNetwork : IRuntimeSystem, IInputCapture
         _screen = new AdScreen(this, runtime.Clock);
     }
 
-    /// <summary>Adds the network to <paramref name="runtime"/> (once; later calls return the same network).</summary>
-    public static AdNetwork Install(Runtime runtime)
+    /// <summary>The network of <paramref name="runtime"/>, added on first use.</summary>
+    public static AdNetwork For(Runtime runtime)
     {
         var existing = runtime.System<AdNetwork>();
         if (existing != null) return existing;

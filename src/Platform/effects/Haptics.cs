@@ -16,13 +16,9 @@ public sealed class Haptics : IRuntimeSystem
         Output = output;
     }
 
-    /// <summary>Adds haptics to <paramref name="runtime"/> (once); without an output the calls are recorded.</summary>
-    public static Haptics Install(Runtime runtime, IRumble? output = null)
-    {
-        var existing = runtime.System<Haptics>();
-        if (existing != null) return existing;
-        return runtime.AddSystem(new Haptics(runtime.Input, output ?? new RecordedRumble()));
-    }
+    /// <summary>The haptics of <paramref name="runtime"/>, added on first use recording its calls until the window host sets the pad.</summary>
+    public static Haptics For(Runtime runtime) =>
+        runtime.System<Haptics>() ?? runtime.AddSystem(new Haptics(runtime.Input, new RecordedRumble()));
 
     /// <summary>The gamepad's motors; the window host sets the real pad.</summary>
     public IRumble Output { get; set; }

@@ -36,7 +36,7 @@ public sealed class HighlightEffect : Component
     /// <summary>Switches highlighting on or off.</summary>
     public void SetHighlighted(bool on) => Highlighted = on;
 
-    protected override void Enabled() => RenderedEffects.Install(Runtime).Add(this);
+    protected override void Enabled() => RenderedEffects.For(Runtime).Add(this);
 
-    protected override void Disabled() => RenderedEffects.Install(Runtime).Remove(this);
+    protected override void Disabled() => RenderedEffects.For(Runtime).Remove(this);
 }

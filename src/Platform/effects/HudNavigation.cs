@@ -11,8 +11,8 @@ public sealed class HudNavigation : IRuntimeSystem
     readonly List<HudNavigationElement> _elements = new();
     Transform? _player;
 
-    /// <summary>Adds the package to <paramref name="runtime"/> (once; later calls return the same package).</summary>
-    public static HudNavigation Install(Runtime runtime) =>
+    /// <summary>The package of <paramref name="runtime"/>, added on first use.</summary>
+    public static HudNavigation For(Runtime runtime) =>
         runtime.System<HudNavigation>() ?? runtime.AddSystem(new HudNavigation());
 
     /// <summary>The transform the displays centre on; null (or a destroyed one) shows nothing.</summary>

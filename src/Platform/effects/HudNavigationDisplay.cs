@@ -33,7 +33,7 @@ public sealed class HudNavigationDisplay : Component, IOverlayDraw
     /// <summary>With the game's own interface, below effects, ads and toasts.</summary>
     public int OverlayOrder => 100;
 
-    protected override void Enabled() => _navigation = HudNavigation.Install(Runtime);
+    protected override void Enabled() => _navigation = HudNavigation.For(Runtime);
 
     public void OverlayDraw(IDrawSurface surface)
     {

@@ -28,7 +28,7 @@ public sealed class HudNavigationElement : Component
         ShowInCompassBar = false;
     }
 
-    protected override void Enabled() => HudNavigation.Install(Runtime).Add(this);
+    protected override void Enabled() => HudNavigation.For(Runtime).Add(this);
 
-    protected override void Disabled() => HudNavigation.Install(Runtime).Remove(this);
+    protected override void Disabled() => HudNavigation.For(Runtime).Remove(this);
 }

@@ -88,7 +88,7 @@ public sealed class ParticleBurst : Component, IEveryFrame, IScreenDrawer
 
     protected override void Enabled()
     {
-        _registry = RenderRegistry.Of(Runtime);
+        _registry = RenderRegistry.For(Runtime);
         _registry.AddScreenDrawer(this);
     }
 

@@ -29,14 +29,14 @@ public sealed class PlatformBridge : IRuntimeSystem
     }
 
     /// <summary>
-    /// Adds the bridge to <paramref name="runtime"/> (once; later calls return the same bridge). Without a clipboard the
-    /// bridge keeps a <see cref="RecordedClipboard"/>.
+    /// The bridge of <paramref name="runtime"/>, added on first use with a <see cref="RecordedClipboard"/> until the
+    /// window host sets the desktop's.
     /// </summary>
-    public static PlatformBridge Install(Runtime runtime, IClipboard? clipboard = null)
+    public static PlatformBridge For(Runtime runtime)
     {
         var existing = runtime.System<PlatformBridge>();
         if (existing != null) return existing;
-        var bridge = runtime.AddSystem(new PlatformBridge(runtime, clipboard ?? new RecordedClipboard()));
+        var bridge = runtime.AddSystem(new PlatformBridge(runtime, new RecordedClipboard()));
         var holder = runtime.Scenes.Persistent.CreateObject("Platform Bridge");
         holder.AddComponent<ToastOverlay>().Bridge = bridge;
         return bridge;

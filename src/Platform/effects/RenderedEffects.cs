@@ -10,8 +10,8 @@ public sealed class RenderedEffects : IRuntimeSystem
 {
     readonly List<HighlightEffect> _highlights = new();
 
-    /// <summary>Adds the registry to <paramref name="runtime"/> (once; later calls return the same registry).</summary>
-    public static RenderedEffects Install(Runtime runtime) =>
+    /// <summary>The registry of <paramref name="runtime"/>, added on first use.</summary>
+    public static RenderedEffects For(Runtime runtime) =>
         runtime.System<RenderedEffects>() ?? runtime.AddSystem(new RenderedEffects());
 
     /// <summary>Enabled highlight effects; draw those whose <see cref="HighlightEffect.IsShowing"/> holds.</summary>

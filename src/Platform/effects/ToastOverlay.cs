@@ -13,7 +13,7 @@ public sealed class ToastOverlay : Component, IOverlayDraw
     Toast? _wrapped;
     float _wrappedWidth;
 
-    /// <summary>The bridge whose toasts this draws; set by <see cref="PlatformBridge.Install"/>.</summary>
+    /// <summary>The bridge whose toasts this draws; set by <see cref="PlatformBridge.For"/>.</summary>
     public PlatformBridge? Bridge { get; internal set; }
 
     public int OverlayOrder => PlatformBridge.OverlayOrder;

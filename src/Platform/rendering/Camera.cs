@@ -33,7 +33,7 @@ public sealed class Camera : Component
     public bool ClearToSky { get; set; } = true;
 
     /// <summary>The main camera of <paramref name="runtime"/>, or null.</summary>
-    public static Camera? Main(Runtime runtime) => RenderRegistry.Of(runtime).MainCamera;
+    public static Camera? Main(Runtime runtime) => RenderRegistry.For(runtime).MainCamera;
 
     /// <summary>Window size in pixels.</summary>
     public Vector2 ScreenSize => Runtime.Input.WindowSize;
@@ -104,7 +104,7 @@ public sealed class Camera : Component
 
     protected override void Enabled()
     {
-        _registry ??= RenderRegistry.Of(Runtime);
+        _registry ??= RenderRegistry.For(Runtime);
         _registry.Add(this);
     }
 

@@ -20,7 +20,7 @@ public sealed class RenderRegistry : IRuntimeSystem
     RenderRegistry() { }
 
     /// <summary>The registry of <paramref name="runtime"/>, added on first use.</summary>
-    public static RenderRegistry Of(Runtime runtime) =>
+    public static RenderRegistry For(Runtime runtime) =>
         runtime.System<RenderRegistry>() ?? runtime.AddSystem(new RenderRegistry());
 
     public IReadOnlyList<Camera> Cameras => _cameras;

@@ -22,7 +22,7 @@ public abstract class Renderer : Component
 
     protected override void Enabled()
     {
-        _registry ??= RenderRegistry.Of(Runtime);
+        _registry ??= RenderRegistry.For(Runtime);
         _registry.Add(this);
     }
 

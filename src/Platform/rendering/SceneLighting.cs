@@ -30,7 +30,7 @@ public sealed class SceneLighting : Component
 
     protected override void Enabled()
     {
-        _registry ??= RenderRegistry.Of(Runtime);
+        _registry ??= RenderRegistry.For(Runtime);
         _registry.Add(this);
     }
 

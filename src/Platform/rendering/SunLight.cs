@@ -21,7 +21,7 @@ public sealed class SunLight : Component
 
     protected override void Enabled()
     {
-        _registry ??= RenderRegistry.Of(Runtime);
+        _registry ??= RenderRegistry.For(Runtime);
         _registry.Add(this);
     }
 

@@ -52,7 +52,7 @@ public sealed class ScreenElement : Component
     /// <summary>The rectangle that slides and scales the element.</summary>
     internal WidgetRect Rect => _rect is { IsAlive: true } ? _rect : _rect = WidgetRect.Of(SceneObject);
 
-    protected override void Created() => ScreenManager.Install(Runtime).Register(this);
+    protected override void Created() => ScreenManager.For(Runtime).Register(this);
 
     public override string ToString() => $"{Key} ({Category})";
 }

@@ -24,12 +24,12 @@ public sealed class ScreenManager : IRuntimeSystem
     ScreenManager(Runtime runtime)
     {
         _runtime = runtime;
-        _tweens = TweenService.Install(runtime);
-        WidgetSystem.Install(runtime);
+        _tweens = TweenService.For(runtime);
+        WidgetSystem.For(runtime);
     }
 
     /// <summary>The runtime's screen manager (with the tween service and widgets it uses), added on first use.</summary>
-    public static ScreenManager Install(Runtime runtime) => runtime.System<ScreenManager>() ?? runtime.AddSystem(new ScreenManager(runtime));
+    public static ScreenManager For(Runtime runtime) => runtime.System<ScreenManager>() ?? runtime.AddSystem(new ScreenManager(runtime));
 
     /// <summary>Whether any element is animating in or out.</summary>
     public bool IsAnimating

@@ -14,8 +14,8 @@ public sealed class AdShowcaseRunner : Component, IEveryFrame
 
     protected internal override void FirstFrame()
     {
-        _network = AdNetwork.Install(Runtime);
-        _bridge = PlatformBridge.Install(Runtime);
+        _network = AdNetwork.For(Runtime);
+        _bridge = PlatformBridge.For(Runtime);
         _start = Runtime.Clock.UnscaledTimeExact;
     }
 

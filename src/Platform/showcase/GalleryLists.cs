@@ -31,7 +31,7 @@ internal static class GalleryLists
             var p = popups[i];
             var b = WidgetBuilder.Button(body, p.Label, p.Label, p.Color, 40);
             b.Rect.Place(Vector2.Zero, new Vector2(i * 185, 300), new Vector2(170, 100));
-            b.Clicked.Add(() => ScreenManager.Install(b.Runtime).Show(p.Name, Category));
+            b.Clicked.Add(() => ScreenManager.For(b.Runtime).Show(p.Name, Category));
         }
     }
 
@@ -110,11 +110,11 @@ internal static class GalleryLists
         var ok = WidgetBuilder.Button(card.SceneObject, "OK", "OK", Palette.Green);
         ok.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(300, 110));
         ok.Rect.Pivot = new Vector2(0.5f, 1);
-        ok.Clicked.Add(() => ScreenManager.Install(ok.Runtime).Hide(name, Category));
+        ok.Clicked.Add(() => ScreenManager.For(ok.Runtime).Hide(name, Category));
         var close = WidgetBuilder.IconButton(card.SceneObject, "Close", Sprites.Close, Palette.Red, 88);
         close.Rect.Place(new Vector2(1, 0), new Vector2(20, -20), new Vector2(88));
         close.Rect.Pivot = new Vector2(0.5f, 0.5f);
-        close.Clicked.Add(() => ScreenManager.Install(close.Runtime).Hide(name, Category));
+        close.Clicked.Add(() => ScreenManager.For(close.Runtime).Hide(name, Category));
         layer.SceneObject.SetActive(false);
     }
 }

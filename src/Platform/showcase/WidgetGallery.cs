@@ -13,7 +13,7 @@ public static class WidgetGallery
     /// <summary>Builds the gallery into <paramref name="scene"/>; register it as a scene builder.</summary>
     public static IEnumerable<float> Build(Scene scene)
     {
-        ScreenManager.Install(scene.Runtime);
+        ScreenManager.For(scene.Runtime);
         var canvas = WidgetBuilder.Canvas(scene, "Gallery");
         // Fit the width, so every panel stays on screen in narrower windows too.
         canvas.MatchWidthOrHeight = 0;

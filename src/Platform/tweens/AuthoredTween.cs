@@ -37,7 +37,7 @@ public sealed class AuthoredTween : Component
     Tween? Make()
     {
         if (Setup == null) return null;
-        var tween = Setup(TweenService.Install(Runtime), SceneObject).SetAutoKill(false);
+        var tween = Setup(TweenService.For(Runtime), SceneObject).SetAutoKill(false);
         if (!AutoPlay) tween.Pause();
         return tween;
     }

@@ -28,7 +28,7 @@ public sealed class TweenService : IRuntimeSystem
     TweenService(Runtime runtime) => _runtime = runtime;
 
     /// <summary>The runtime's tween service, added to its frame loop on first use.</summary>
-    public static TweenService Install(Runtime runtime) => runtime.System<TweenService>() ?? runtime.AddSystem(new TweenService(runtime));
+    public static TweenService For(Runtime runtime) => runtime.System<TweenService>() ?? runtime.AddSystem(new TweenService(runtime));
 
     /// <summary>Tweens alive now (playing, paused or completed but kept).</summary>
     public int Count => _tweens.Count + _added.Count;

@@ -32,7 +32,7 @@ public sealed class InterpolatedPose : Component, IPhysicsStep
 
     protected override void Enabled()
     {
-        _system = PoseInterpolation.Install(Runtime);
+        _system = PoseInterpolation.For(Runtime);
         _system.Add(this);
     }
 

@@ -10,7 +10,7 @@ internal sealed class PoseInterpolation : IRuntimeSystem
 
     PoseInterpolation(Runtime runtime) => _runtime = runtime;
 
-    public static PoseInterpolation Install(Runtime runtime) =>
+    public static PoseInterpolation For(Runtime runtime) =>
         runtime.System<PoseInterpolation>() ?? runtime.AddSystem(new PoseInterpolation(runtime));
 
     public void Add(InterpolatedPose pose)

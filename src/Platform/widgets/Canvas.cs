@@ -47,7 +47,7 @@ public sealed class Canvas : Component
     {
         var rect = Rect;
         rect.Pivot = Vector2.Zero;
-        _system = WidgetSystem.Install(Runtime);
+        _system = WidgetSystem.For(Runtime);
     }
 
     protected override void Enabled() => _system?.Add(this);

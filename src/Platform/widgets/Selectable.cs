@@ -36,7 +36,7 @@ public abstract class Selectable : Component, IPointerTarget
     protected override void Created()
     {
         Rect.Selectable = this;
-        _system = WidgetSystem.Install(Runtime);
+        _system = WidgetSystem.For(Runtime);
     }
 
     protected override void Enabled() => _system?.Add(this);

@@ -65,7 +65,7 @@ public sealed class Text : Graphic
     {
         get
         {
-            var surface = WidgetSystem.Install(Runtime).Surface;
+            var surface = WidgetSystem.For(Runtime).Surface;
             var widest = 0f;
             var lines = 0;
             foreach (var line in Content.Split('\n'))

@@ -130,7 +130,7 @@ public sealed class WidgetRect : Component
     }
 
     /// <summary>Recomputes the layout of every canvas now (as a player's next frame would), for code that measures widgets.</summary>
-    public void ForceLayout() => WidgetSystem.Install(Runtime).ForceLayout();
+    public void ForceLayout() => WidgetSystem.For(Runtime).ForceLayout();
 
     internal void LayoutAsCanvas(Canvas canvas, Vector2 window, float scale, long frame)
     {

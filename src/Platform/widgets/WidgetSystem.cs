@@ -25,12 +25,12 @@ public sealed class WidgetSystem : IRuntimeSystem, IScreenDrawer
     /// The runtime's widget system, added on first use (a canvas adds it itself) to the frame loop and to the renderer's
     /// screen drawers, so the canvases draw after the 3D pass.
     /// </summary>
-    public static WidgetSystem Install(Runtime runtime)
+    public static WidgetSystem For(Runtime runtime)
     {
         var existing = runtime.System<WidgetSystem>();
         if (existing != null) return existing;
         var system = runtime.AddSystem(new WidgetSystem(runtime));
-        RenderRegistry.Of(runtime).AddScreenDrawer(system);
+        RenderRegistry.For(runtime).AddScreenDrawer(system);
         return system;
     }
 

@@ -66,7 +66,7 @@ public static class WidgetTesting
         if (widget == null) throw new ArgumentNullException(nameof(widget), "no widget to point at");
         if (!widget.ActiveInHierarchy) throw new InvalidOperationException($"'{widget.Name}' is not active");
         var rect = widget.GetComponent<WidgetRect>() ?? throw new InvalidOperationException($"'{widget.Name}' is not a widget");
-        var widgets = WidgetSystem.Install(host.Runtime);
+        var widgets = WidgetSystem.For(host.Runtime);
         widgets.ForceLayout();
         for (var i = 0; i < MaxSettleFrames && Moving(rect); i++) host.Frames(1);
         widgets.ForceLayout();

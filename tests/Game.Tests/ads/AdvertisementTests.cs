@@ -132,7 +132,8 @@ public sealed class AdvertisementTests : IDisposable
     public void ToastAndShare_GoThroughThePlatformBridge()
     {
         var clipboard = new RecordedClipboard();
-        var bridge = PlatformBridge.Install(_game.Runtime, clipboard);
+        var bridge = PlatformBridge.For(_game.Runtime);
+        bridge.Clipboard = clipboard;
         _game.Enter(FlowScenes.Menu);
 
         Ads.ShowToast("Not enough coins");

@@ -13,7 +13,7 @@ public sealed class DemoSceneTests
         GameSetup.Install(runtime);
         new HeadlessHost(runtime).Load(BuildIndex.Demo);
 
-        var registry = RenderRegistry.Of(runtime);
+        var registry = RenderRegistry.For(runtime);
         Assert.Equal("com.pillarpark.game", runtime.App.Identifier);
         Assert.Equal("Main Camera", Camera.Main(runtime)?.Name);
         Assert.NotNull(registry.Sun);

@@ -20,14 +20,14 @@ sealed class FlowScenes : IDisposable
         World.Runtime.Scenes.Register(Menu, "Menu", BuildMenu);
         World.Runtime.Scenes.Register(Parking, "Parking", BuildGameplay);
         World.Runtime.Scenes.Register(2, "Chase", BuildGameplay);
-        Network = AdNetwork.Install(World.Runtime);
+        Network = AdNetwork.For(World.Runtime);
     }
 
     public GameWorld World { get; } = new();
     public HeadlessHost Host => World.Host;
     public Runtime Runtime => World.Runtime;
     public AdNetwork Network { get; }
-    public ScreenManager Screens => ScreenManager.Install(Runtime);
+    public ScreenManager Screens => ScreenManager.For(Runtime);
     public int BuildIndex => Runtime.Scenes.Active.BuildIndex;
     public ZEL_GamePlayCommonFunctions Functions => ZEL_GamePlayCommonFunctions.instance!;
 

@@ -17,7 +17,7 @@ public sealed class LevelRoundTripTests : IDisposable
         Assert.Null(thrown);
     }
 
-    ScreenManager Screens => ScreenManager.Install(_world.Runtime);
+    ScreenManager Screens => ScreenManager.For(_world.Runtime);
 
     int BuildIndex => _world.Runtime.Scenes.Active.BuildIndex;
 

@@ -20,7 +20,7 @@ public sealed class NotificationTests : IDisposable
         line.SetActive(false);
         _notification = _world.Runtime.CreateObject("Notifications").AddComponent<ZEL_Notification>();
         _notification.NotificationText = [small, large];
-        _screens = ScreenManager.Install(_world.Runtime);
+        _screens = ScreenManager.For(_world.Runtime);
     }
 
     public void Dispose() => _world.Dispose();

@@ -22,7 +22,7 @@ public sealed class LevelRulesTests : IDisposable
 
     ZEL_VHX_GUI_Manager Hud => ZEL_VHX_GUI_Manager.instance!;
     ZEL_VHX_GamePlayManger Manager => ZEL_VHX_GamePlayManger.instance!;
-    bool Shown(string name, string category = "GamePlay") => ScreenManager.Install(_world.Runtime).IsShown(name, category);
+    bool Shown(string name, string category = "GamePlay") => ScreenManager.For(_world.Runtime).IsShown(name, category);
 
     void Play(int scene = BuildIndex.Parking)
     {

@@ -12,7 +12,7 @@ public sealed class ParkingLevelOneTests : IDisposable
 
     public void Dispose() => _world.Dispose();
 
-    bool Shown(string screen) => ScreenManager.Install(_world.Runtime).IsShown(screen, "GamePlay");
+    bool Shown(string screen) => ScreenManager.For(_world.Runtime).IsShown(screen, "GamePlay");
 
     [Fact]
     public void LevelOne_DrivenFromSpawnToTheBay_IsCleared_Saved_AndReported()

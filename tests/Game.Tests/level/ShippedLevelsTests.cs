@@ -52,6 +52,6 @@ public sealed class ShippedLevelsTests : IDisposable
         Assert.True(ZEL_VHX_GamePlayManger.LevelEnded && !failed, "not passed: " + where);
         Assert.True(rules.Countdown >= 1.6f * seconds, "countdown too short: " + where);
         Assert.True(rules.Touches >= used + 1, "touch limit too tight: " + where);
-        _world.Host.Until(() => ScreenManager.Install(_world.Runtime).IsShown("LevelCleared", "GamePlay"), 300, "level cleared");
+        _world.Host.Until(() => ScreenManager.For(_world.Runtime).IsShown("LevelCleared", "GamePlay"), 300, "level cleared");
     }
 }

@@ -59,13 +59,13 @@ public sealed class BackNavigationTests : IDisposable
         _menu.ToStart();
         _menu.Host.Input.Tap(Key.Down);
         _menu.Host.Frames(2);
-        var focused = PillarPark.Widgets.WidgetSystem.Install(_menu.Runtime).Focused;
+        var focused = PillarPark.Widgets.WidgetSystem.For(_menu.Runtime).Focused;
         Assert.NotNull(focused);
         for (var i = 0; i < 6 && focused!.Name != "Play"; i++)
         {
             _menu.Host.Input.Tap(Key.Up);
             _menu.Host.Frames(2);
-            focused = PillarPark.Widgets.WidgetSystem.Install(_menu.Runtime).Focused;
+            focused = PillarPark.Widgets.WidgetSystem.For(_menu.Runtime).Focused;
         }
         Assert.Equal("Play", focused!.Name);
         _menu.Host.Input.Tap(Key.Enter);

@@ -151,7 +151,7 @@ public sealed class MenuStartUpTests : IDisposable
         _menu.Host.Frames(1);
         Assert.Equal(1000, _menu.Store.Load(ProgressKeys.COINS, 0));
         _menu.Host.Frames(1);
-        Assert.Equal(["You Skipped The video"], PlatformBridge.Install(_menu.Runtime).ToastsShown);
+        Assert.Equal(["You Skipped The video"], PlatformBridge.For(_menu.Runtime).ToastsShown);
 
         ZEL_EventManager.TriggerEvent("REWARDED_VIDEO_COMPLETED");
         ZEL_EventManager.TriggerEvent("REWARDED_VIDEO_COMPLETED");
@@ -185,5 +185,5 @@ public sealed class MenuStartUpTests : IDisposable
         Assert.True(_menu.Runtime.App.QuitRequested);
     }
 
-    void TweensOff() => PillarPark.Tweens.TweenService.Install(_menu.Runtime).KillAll(_menu.Menu.FakeLoadingImage!.SceneObject);
+    void TweensOff() => PillarPark.Tweens.TweenService.For(_menu.Runtime).KillAll(_menu.Menu.FakeLoadingImage!.SceneObject);
 }

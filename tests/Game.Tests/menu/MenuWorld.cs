@@ -32,7 +32,7 @@ sealed class MenuWorld : IDisposable
     public HeadlessHost Host => World.Host;
     public Runtime Runtime => World.Runtime;
     public ProgressStore Store => World.Services.Store;
-    public ScreenManager Screens => ScreenManager.Install(Runtime);
+    public ScreenManager Screens => ScreenManager.For(Runtime);
     public ZEL_MenuManager Menu => ZEL_MenuManager.instance!;
 
     public bool Shown(string screen) => Screens.IsShown(screen, "Menu");

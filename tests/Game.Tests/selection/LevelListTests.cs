@@ -112,7 +112,7 @@ public sealed class LevelListTests : IDisposable
             _menu.Host.Input.Tap(Key.Left);
             _menu.Host.Frames(3);
         }
-        var focused = WidgetSystem.Install(_menu.Runtime).Focused;
+        var focused = WidgetSystem.For(_menu.Runtime).Focused;
         Assert.Equal(1, focused!.GetComponent<ZEL_LevelSelectionFourButton>()!.LevelNumber);
         _menu.Host.Input.Tap(Key.Enter);
         _menu.Host.Frames(2);

@@ -12,7 +12,7 @@ sealed class AdFixture
     {
         Runtime.Log.ToConsole = false;
         Host = new HeadlessHost(Runtime);
-        Network = AdNetwork.Install(Runtime);
+        Network = AdNetwork.For(Runtime);
         Network.Settings.ServeInHeadless = true;
     }
 

@@ -9,7 +9,7 @@ public sealed class AdShowcaseTests
     public void Showcase_WalksThroughEveryBannerSize_TheFullScreenAds_AndAToast()
     {
         var f = new AdFixture();
-        var bridge = PlatformBridge.Install(f.Runtime);
+        var bridge = PlatformBridge.For(f.Runtime);
         f.Runtime.Scenes.Register(0, "ads", AdShowcase.Builder());
         f.Host.Load(0);
         var banners = new List<BannerView>();

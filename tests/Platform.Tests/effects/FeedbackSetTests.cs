@@ -47,7 +47,7 @@ public sealed class FeedbackSetTests
         Assert.Same(clip, _runtime.Audio.LastOneShot);
         var burst = _runtime.FindComponent<ParticleBurst>()!;
         Assert.Equal(12, burst.Particles.Length);
-        Assert.Contains(burst, RenderRegistry.Of(_runtime).ScreenDrawers);
+        Assert.Contains(burst, RenderRegistry.For(_runtime).ScreenDrawers);
         Assert.NotNull(_runtime.FindComponent<ScreenFlash>());
         _host.Seconds(0.05);
         Assert.True(_coin.Transform.LocalScale.X > 1.3f, "the punch swells");
@@ -55,7 +55,7 @@ public sealed class FeedbackSetTests
         _host.Seconds(0.65);
         Assert.Equal(Vector3.One, _coin.Transform.LocalScale);
         Assert.Equal(1, Roots);
-        Assert.DoesNotContain(burst, RenderRegistry.Of(_runtime).ScreenDrawers);
+        Assert.DoesNotContain(burst, RenderRegistry.For(_runtime).ScreenDrawers);
     }
 
     [Fact]

@@ -12,7 +12,8 @@ public sealed class HapticsTests
         runtime.Log.ToConsole = false;
         var host = new HeadlessHost(runtime);
         var rumble = new RecordedRumble();
-        var haptics = Haptics.Install(runtime, rumble);
+        var haptics = Haptics.For(runtime);
+        haptics.Output = rumble;
         haptics.HeavyImpact();
         Assert.Empty(rumble.Calls);
         host.Input.SetGamepadAxis(GamepadAxis.LeftX, 0);
@@ -23,6 +24,6 @@ public sealed class HapticsTests
         Assert.Equal(1, haptics.VibrationsPlayed);
         Assert.Equal(2, rumble.Calls.Count);
         Assert.True(rumble.Calls[0].Seconds < rumble.Calls[1].Seconds, "an impact is a shorter knock than a vibration");
-        Assert.Same(haptics, Haptics.Install(runtime));
+        Assert.Same(haptics, Haptics.For(runtime));
     }
 }

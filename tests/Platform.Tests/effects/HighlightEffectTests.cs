@@ -12,7 +12,7 @@ public sealed class HighlightEffectTests
         runtime.Log.ToConsole = false;
         var manager = runtime.CreateObject("manager");
         var effect = manager.AddComponent<HighlightEffect>();
-        var registry = RenderedEffects.Install(runtime);
+        var registry = RenderedEffects.For(runtime);
         Assert.Contains(effect, registry.Highlights);
         Assert.Same(manager.Transform, effect.HighlightedTarget);
         Assert.False(effect.IsShowing);

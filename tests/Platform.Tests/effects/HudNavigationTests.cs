@@ -17,7 +17,7 @@ public sealed class HudNavigationTests
         _display.ShowCompassBar = false;
         _display.MapRange = 50;
         _player = _runtime.CreateObject("player");
-        HudNavigation.Install(_runtime).PlayerTransform = _player.Transform;
+        HudNavigation.For(_runtime).PlayerTransform = _player.Transform;
     }
 
     HudNavigationElement Element(Vector3 at, Color color, bool goal = false)

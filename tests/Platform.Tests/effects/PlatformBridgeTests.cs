@@ -13,7 +13,7 @@ public sealed class PlatformBridgeTests
     {
         _runtime.Log.ToConsole = false;
         _host = new HeadlessHost(_runtime);
-        _bridge = PlatformBridge.Install(_runtime);
+        _bridge = PlatformBridge.For(_runtime);
     }
 
     [Fact]

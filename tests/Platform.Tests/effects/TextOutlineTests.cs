@@ -41,7 +41,7 @@ public sealed class TextOutlineTests
         label.SceneObject.AddComponent<TextOutline>().EffectColor = Color.Blue;
         host.Frames(1);
         var surface = new RecordingSurface(runtime.Input.WindowSize);
-        WidgetSystem.Install(runtime).Draw(surface);
+        WidgetSystem.For(runtime).Draw(surface);
         var colours = surface.Texts.Select(t => t.Color).ToList();
         Assert.Equal(9, colours.Count);
         Assert.Equal(4, colours.Count(c => c.R == 1 && c.G == 0 && c.B == 0));

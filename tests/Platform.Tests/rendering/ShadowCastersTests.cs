@@ -22,7 +22,7 @@ public sealed class ShadowCastersTests
     }
 
     bool Redraw(Matrix4x4? light = null) =>
-        _casters.Gather(RenderRegistry.Of(_runtime).MeshRenderers, light ?? Light, Frustum.Of(light ?? Light));
+        _casters.Gather(RenderRegistry.For(_runtime).MeshRenderers, light ?? Light, Frustum.Of(light ?? Light));
 
     [Fact]
     public void Map_IsDrawnAgainOnlyWhenCastersOrTheLightChange()

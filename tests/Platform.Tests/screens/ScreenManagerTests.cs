@@ -16,7 +16,7 @@ public sealed class ScreenManagerTests
     {
         _runtime.Log.ToConsole = false;
         _host = new HeadlessHost(_runtime);
-        _screens = ScreenManager.Install(_runtime);
+        _screens = ScreenManager.For(_runtime);
         _canvas = WidgetBuilder.Canvas(_runtime.Scenes.Active, "Canvas");
     }
 

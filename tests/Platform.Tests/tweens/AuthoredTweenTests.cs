@@ -33,7 +33,7 @@ public sealed class AuthoredTweenTests
         a.Restart();
         _host.Frames(5);
         Assert.Equal(1.5f, o.Transform.LocalScale.X, 3);
-        Assert.Single(TweenService.Install(_runtime).WithId("pulse"));
+        Assert.Single(TweenService.For(_runtime).WithId("pulse"));
     }
 
     [Fact]

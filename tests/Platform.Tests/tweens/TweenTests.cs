@@ -16,7 +16,7 @@ public sealed class TweenTests
     {
         _runtime.Log.ToConsole = false;
         _host = new HeadlessHost(_runtime, 0.1);
-        _tweens = TweenService.Install(_runtime);
+        _tweens = TweenService.For(_runtime);
         _owner = _runtime.CreateObject("owner");
     }
 
@@ -180,7 +180,7 @@ public sealed class TweenTests
             var host = new HeadlessHost(runtime, 0.02);
             var o = runtime.CreateObject("bar");
             o.Transform.LocalScale = new Vector3(2);
-            TweenService.Install(runtime).ShakeScale(o.Transform, 0.5f, strength: 1, vibrato: 10, randomness: 90, fadeOut: false);
+            TweenService.For(runtime).ShakeScale(o.Transform, 0.5f, strength: 1, vibrato: 10, randomness: 90, fadeOut: false);
             var xs = new List<float>();
             for (var i = 0; i < 30; i++)
             {

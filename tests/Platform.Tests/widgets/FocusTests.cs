@@ -18,7 +18,7 @@ public sealed class FocusTests
         var cover = WidgetBuilder.Panel(_s.Root, "Cover", Palette.Night);
         cover.Rect.Place(new Vector2(0.5f), new Vector2(0, 300), new Vector2(400, 200));
         cover.Rect.Pivot = new Vector2(0.5f);
-        var widgets = WidgetSystem.Install(_s.Runtime);
+        var widgets = WidgetSystem.For(_s.Runtime);
         var pressed = new List<string>();
         foreach (var b in new[] { left, middle, right, below }) b.Clicked.Add(() => pressed.Add(b.Name));
 

@@ -18,7 +18,7 @@ public sealed class GalleryTests
         host.Frames(30);
 
         host.Click("Pop");
-        var screens = ScreenManager.Install(runtime);
+        var screens = ScreenManager.For(runtime);
         Assert.True(screens.IsShown("Pop Popup", "Gallery"));
         host.Click(runtime.Find("Pop Popup")!.Transform.Find("Card/OK")!.SceneObject);
         host.Frames(30);

@@ -11,13 +11,15 @@ public static class GameSetup
     /// <summary>The game's folder under the XDG data directory, unless --data-dir names another.</summary>
     public const string DataFolderName = "pillarpark";
 
+    /// <summary>Starts the game in <paramref name="runtime"/> from the shared state's start values.</summary>
     public static void Install(Runtime runtime)
     {
+        SharedState.Reset();
         runtime.App.Identifier = "com.pillarpark.game";
         GameServices.Start(runtime);
-        AdNetwork.Install(runtime).SetHouseAds(GameHouseAds.Create());
-        PlatformBridge.Install(runtime);
-        Haptics.Install(runtime);
+        AdNetwork.For(runtime).SetHouseAds(GameHouseAds.Create());
+        PlatformBridge.For(runtime);
+        Haptics.For(runtime);
         LevelFile.Register(runtime);
         LevelTemplates.Register(runtime.Templates);
         LaunchChoices.Apply(runtime);

@@ -79,7 +79,7 @@ public static class GameplayScene
         DrivingControls.Build(canvas.SceneObject);
         var vehicles = VehicleSystem.For(scene.Runtime);
         vehicles.InputSource = VehicleSystem.MobileInput;
-        vehicles.ControlScheme = Math.Clamp(GameServices.Of(scene.Runtime).Store.Load(ProgressKeys.CONTROLLER_TYPE, VehicleSystem.SteeringWheel), 0, 3);
+        vehicles.ControlScheme = Math.Clamp(GameServices.For(scene.Runtime).Store.Load(ProgressKeys.CONTROLLER_TYPE, VehicleSystem.SteeringWheel), 0, 3);
         return canvas.SceneObject;
     }
 

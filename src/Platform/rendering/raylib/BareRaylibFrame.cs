@@ -17,7 +17,7 @@ public sealed class BareRaylibFrame : IDisposable
     /// <summary>Copies the meshes, poses and colours the main camera of <paramref name="runtime"/> would draw. Needs the window.</summary>
     public BareRaylibFrame(Runtime runtime)
     {
-        var registry = RenderRegistry.Of(runtime);
+        var registry = RenderRegistry.For(runtime);
         var camera = registry.MainCamera ?? throw new InvalidOperationException("the scene has no camera");
         var t = camera.Transform;
         _camera = new Camera3D(t.Position, t.Position + t.Forward, t.Up, camera.FieldOfView, CameraProjection.Perspective);

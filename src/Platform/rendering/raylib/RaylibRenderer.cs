@@ -38,7 +38,7 @@ public sealed unsafe class RaylibRenderer : IDisposable
     public RaylibRenderer(Runtime runtime)
     {
         _runtime = runtime;
-        _registry = RenderRegistry.Of(runtime);
+        _registry = RenderRegistry.For(runtime);
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _lit = new LitShader();
         if (!_lit.Compiled) runtime.Log.Write("The lit shader did not compile: surfaces are drawn flat");

@@ -64,8 +64,8 @@ public sealed class WindowHost : IDisposable
         runtime.Input.AddSource(new RaylibInput());
         if (sound) runtime.Audio.UseOutput(RaylibAudio.Open());
         // Only a window has the desktop's clipboard and the pad's motors; headless runs keep their records.
-        PlatformBridge.Install(runtime).Clipboard = new RaylibClipboard();
-        Haptics.Install(runtime).Output = new RaylibRumble();
+        PlatformBridge.For(runtime).Clipboard = new RaylibClipboard();
+        Haptics.For(runtime).Output = new RaylibRumble();
         return new WindowHost(runtime);
     }
 
