@@ -64,6 +64,9 @@ public abstract class Component
     protected virtual void Disabled() { }
     protected virtual void Destroyed() { }
 
+    /// <summary>Called when the object's <see cref="SceneObject.Layer"/> changes.</summary>
+    protected internal virtual void LayerChanged() { }
+
     internal void Bind(SceneObject o)
     {
         if (_object != null) throw new InvalidOperationException($"{GetType().Name} is already attached to '{_object.Name}'");

@@ -38,6 +38,9 @@ public abstract class Collider : Component
 
     internal PhysicsBody? Body { get; set; }
 
+    /// <summary>How the world holds this collider now, which a change of <see cref="IsTrigger"/> does not alter until it is re-added.</summary>
+    internal bool AddedAsTrigger { get; set; }
+
     /// <summary>Adds this collider's engine shapes, posed in the body's space, to <paramref name="into"/>.</summary>
     internal abstract void BuildShapes(List<RigidBodyShape> into, in Matrix4x4 toBody);
 
@@ -51,6 +54,9 @@ public abstract class Collider : Component
     }
 
     protected override void Disabled() => _world?.RemoveCollider(this);
+
+    /// <summary>Which layers it meets is read from the object, but the engine keeps the pairs it has already met.</summary>
+    protected internal override void LayerChanged() => Changed();
 
     /// <summary>Tells the physics world that the shape changed.</summary>
     protected void Changed()

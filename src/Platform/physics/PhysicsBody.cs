@@ -52,6 +52,8 @@ internal sealed class PhysicsBody
         var type = Owner.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         if (Body.MotionType != type)
         {
+            // The engine drops a changed body's contacts without telling; keeping them would break every later step.
+            _world.Contacts.Forget(this);
             Body.MotionType = type;
             if (type == MotionType.Kinematic)
             {
@@ -68,10 +70,7 @@ internal sealed class PhysicsBody
     public void Rebuild()
     {
         Dirty = false;
-        foreach (var s in _shapes) _world.ForgetShape(s);
-        _world.Contacts.Forget(this);
-        if (Body.Shapes.Count > 0) Body.ClearShapes(MassInertiaUpdateMode.Preserve);
-        _shapes.Clear();
+        ClearShapes();
         // The body has a pose but no scale, so the object's own scale belongs to the shapes.
         var pose = Object.Transform;
         var toObject = Invert(Matrix4x4.CreateFromQuaternion(pose.Rotation) * Matrix4x4.CreateTranslation(pose.Position));
@@ -98,6 +97,15 @@ internal sealed class PhysicsBody
             Body.Velocity = Owner.PendingVelocity.J();
         if (Owner != null && Owner.PendingAngularVelocity != Vector3.Zero && Body.MotionType != MotionType.Static)
             Body.AngularVelocity = Owner.PendingAngularVelocity.J();
+    }
+
+    /// <summary>Takes every shape off the engine body and forgets its contacts.</summary>
+    public void ClearShapes()
+    {
+        foreach (var s in _shapes) _world.ForgetShape(s);
+        _world.Contacts.Forget(this);
+        if (Body.Shapes.Count > 0) Body.ClearShapes(MassInertiaUpdateMode.Preserve);
+        _shapes.Clear();
     }
 
     /// <summary>Mass and inertia of the convex shapes about the centre of mass; shapes are shifted so the body origin is that centre.</summary>

@@ -151,6 +151,7 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
         var rb = c.GetComponentInParent<RigidBody>();
         var body = rb is { IsActiveAndEnabled: true } ? rb.Body : null;
         c.AttachedBody = body?.Owner;
+        c.AddedAsTrigger = c.IsTrigger;
         if (c.IsTrigger)
         {
             Triggers.Add(c);
@@ -161,13 +162,19 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
 
     internal void RemoveCollider(Collider c)
     {
-        if (c.IsTrigger) Triggers.Remove(c);
+        if (c.AddedAsTrigger) Triggers.Remove(c);
         else Detach(c);
         c.AttachedBody = null;
     }
 
     internal void ColliderChanged(Collider c)
     {
+        // A trigger that stays one keeps what it holds: only its shape is made again.
+        if (c.AddedAsTrigger && c.IsTrigger)
+        {
+            Triggers.Changed(c);
+            return;
+        }
         RemoveCollider(c);
         AddCollider(c);
     }
@@ -233,7 +240,17 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
         if (!_anyDirty) return;
         _anyDirty = false;
         for (var i = 0; i < _bodies.Count; i++)
-            if (_bodies[i].Dirty) _bodies[i].Rebuild();
+        {
+            var body = _bodies[i];
+            if (!body.Dirty) continue;
+            try { body.Rebuild(); }
+            catch (Exception e)
+            {
+                // The body stays without shapes until it changes again; the rest of the world must still be built.
+                body.ClearShapes();
+                Log.Write($"Physics: \"{body.Object.Name}\" cannot be built and has no collision: {e.Message}");
+            }
+        }
     }
 
     // ---- stepping --------------------------------------------------------------------------------------------
