@@ -112,6 +112,8 @@ public abstract class Component
         if (IsDestroyed) return;
         if (IsListening) Unlisten();
         IsDestroyed = true;
+        // A component that never reached its first frame would otherwise wait in that queue, with its scene, for good.
+        if (QueuedForFirstFrame) Runtime.DropFirstFrame(this);
         if (IsCreated) Destroyed();
     }
 

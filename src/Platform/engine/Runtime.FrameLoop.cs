@@ -118,10 +118,15 @@ public sealed partial class Runtime
     internal void Unregister(Component c)
     {
         // A component keeps its place in the first-frame queue while disabled: it runs once it is enabled again.
-        if (c.IsDestroyed) _firstFrame.Remove(c);
         if (c is IEveryFrame e) _everyFrame.Remove(e);
         if (c is IPhysicsStep p) _physicsStep.Remove(p);
         if (c is IAfterFrame a) _afterFrame.Remove(a);
+    }
+
+    internal void DropFirstFrame(Component c)
+    {
+        c.QueuedForFirstFrame = false;
+        _firstFrame.Remove(c);
     }
 
     /// <summary>Components with a per-frame call, for diagnostics and benchmarks.</summary>

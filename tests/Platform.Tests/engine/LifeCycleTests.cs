@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using PillarPark.Engine;
 
 namespace PillarPark.Platform.Tests.Engine;
@@ -171,6 +172,51 @@ public sealed class LifeCycleTests
         Assert.True(kept.IsAlive);
         Assert.False(plain.IsAlive);
         Assert.Same(kept, _runtime.Find("kept"));
+    }
+
+    [Theory]
+    [InlineData("destroyed in the frame it was made")]
+    [InlineData("destroyed at once")]
+    [InlineData("disabled, then destroyed")]
+    [InlineData("left in a scene that is replaced")]
+    public void ComponentsThatNeverReachTheirFirstFrame_DoNotKeepTheirSceneAlive(string how)
+    {
+        _runtime.Scenes.Register(0, "Zero", _ => Array.Empty<float>());
+        _runtime.Scenes.Register(1, "One", _ => Array.Empty<float>());
+        var scene = MakeAndLose(how);
+        _host.Load(1);
+        _host.Frames(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(scene.IsAlive, "the replaced scene is still reachable");
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    WeakReference MakeAndLose(string how)
+    {
+        _host.Load(0);
+        var o = _runtime.CreateObject("short-lived");
+        var probe = Add(o, "p");
+        switch (how)
+        {
+            case "destroyed in the frame it was made":
+                _runtime.CreateObject("maker").AddComponent<Caller>().Call = () =>
+                {
+                    var late = _runtime.CreateObject("late");
+                    Add(late, "late");
+                    _runtime.Destroy(late);
+                };
+                _host.Frames(1);
+                break;
+            case "destroyed at once": _runtime.DestroyImmediate(o); break;
+            case "disabled, then destroyed":
+                probe.IsEnabled = false;
+                _runtime.DestroyImmediate(o);
+                break;
+            default: probe.IsEnabled = false; break;
+        }
+        return new WeakReference(_runtime.Scenes.Active);
     }
 
     sealed class Caller : Component, IEveryFrame
