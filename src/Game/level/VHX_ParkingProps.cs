@@ -17,6 +17,8 @@ public sealed class VHX_ParkingProps : Component, IContactListener
         CollisioDoneRecentely = true;
         Invoke("Recover", Recover, 3f);
         if (ZEL_Constants.Viberation) Haptics.For(Runtime).HeavyImpact();
+        var highlight = ZEL_HighLightManager.instance;
+        if (Alive(highlight)) highlight!.HighLightGameObject(Transform);
     }
 
     void Recover() => CollisioDoneRecentely = false;

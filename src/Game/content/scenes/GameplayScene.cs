@@ -48,6 +48,7 @@ public static class GameplayScene
         yield return 0.8f;
 
         GameplayFlow.Add(scene, canvas.SceneObject, BuildIndex.Menu, hud.VHX_Canvas);
+        GuidanceBuilder.Add(scene, canvas.SceneObject);
         addMode?.Invoke(new GameplayParts(scene, manager, hud, loader, canvas.SceneObject, hud.VHX_Canvas));
         // Last, so its rules reach the HUD created before it.
         if (ZEL_Constants.testMode) AuthoredLevel(scene, loader.ResourceFolderName);

@@ -11,5 +11,6 @@ public static class LevelTemplates
         PropTemplates.Register(templates);
         CourseTemplates.Register(templates);
         DecorTemplates.Register(templates);
+        GuidanceTemplates.Register(templates);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using PillarPark.Engine;
 using PillarPark.Physics;
 using PillarPark.Vehicles;
@@ -41,6 +42,18 @@ static class VehicleCatalogue
         }
     }
 
+    // Where the guide arrow starts (on the ground ahead of the bumper) and the car's icon on the progress bar.
+    static void Guidance(SceneObject car, CarSetup spec)
+    {
+        var point = new SceneObject(car.Runtime, "Arrow Point");
+        point.Transform.SetParent(car.Transform, keepWorldPose: false);
+        point.Transform.LocalPosition = new Vector3(0, 0.02f, -spec.Length / 2 - 0.4f);
+        car.AddComponent<ZEL_ArrowPlayerManager>().PointRenderDirectionalArrows = point.Transform;
+        var marker = car.AddComponent<MapEnelment>();
+        marker.profileType = MapEnelment.ProfileType.isPlayer;
+        marker.Profile = GuidanceTemplates.Player;
+    }
+
     /// <summary>A player's car: the "Player" tag, colliders on the vehicles' layer, wheel monitors and the field of view.</summary>
     static SceneObject Player(Runtime runtime, CarSetup spec, Color paint)
     {
@@ -54,6 +67,7 @@ static class VehicleCatalogue
         sphere.Radius = 30;
         view.SetActive(false);
         view.Transform.SetParent(car.Transform, keepWorldPose: false);
+        Guidance(car, spec);
         CarModel.Dress(car, spec, paint);
         car.AddComponent<VehicleAudio>();
         return car;
