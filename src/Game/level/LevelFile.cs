@@ -13,7 +13,7 @@ namespace PillarPark.Game;
 /// A file is checked whole when it is read: a syntax error, an unknown template, an unknown field or a value of the
 /// wrong kind gives one log line naming the file, the place and the problem, and no level.
 /// <code>
-/// { "title": "Straight in", "countdown": 60, "touches": 3,
+/// { "title": "Straight in", "countdown": 60, "touches": 3, "arrivalSpeed": 5,
 ///   "objects": [ { "template": "Cone", "position": [0, 0, -8], "rotation": [0, 45, 0],
 ///                  "values": { "AmmountToAdd": 20 } } ] }
 /// </code>
@@ -21,7 +21,7 @@ namespace PillarPark.Game;
 /// </remarks>
 public static class LevelFile
 {
-    static readonly string[] TopLevelKeys = ["title", "countdown", "touches", "objects"];
+    static readonly string[] TopLevelKeys = ["title", "countdown", "touches", "arrivalSpeed", "objects"];
     static readonly string[] ObjectKeys = ["template", "position", "rotation", "values"];
 
     /// <summary>Teaches the runtime's resource loader to read level files.</summary>
@@ -56,12 +56,14 @@ public static class LevelFile
         var touches = root.TryGetProperty("touches", out var n) ? Whole(n, "touches") : 3;
         if (countdown <= 0) throw new LevelFileError("countdown", "must be above 0 seconds");
         if (touches < 1) throw new LevelFileError("touches", "must be at least 1");
+        var arrival = root.TryGetProperty("arrivalSpeed", out var a) ? Number(a, "arrivalSpeed") : 0f;
+        if (arrival < 0) throw new LevelFileError("arrivalSpeed", "must be 0 (no limit) or above");
         if (!root.TryGetProperty("objects", out var objects) || objects.ValueKind != JsonValueKind.Array)
             throw new LevelFileError("objects", "expected a list of objects");
         var placed = new List<Placement>();
         var i = 0;
         foreach (var entry in objects.EnumerateArray()) placed.Add(ParseObject(entry, $"objects[{i++}]", runtime));
-        return new Template(name, r => Build(r, name, title, countdown, touches, placed));
+        return new Template(name, r => Build(r, name, new Rules(title, countdown, touches, arrival), placed));
     }
 
     static Placement ParseObject(JsonElement entry, string place, Runtime runtime)
@@ -103,13 +105,14 @@ public static class LevelFile
         return null;
     }
 
-    static SceneObject Build(Runtime runtime, string name, string title, float countdown, int touches, List<Placement> placed)
+    static SceneObject Build(Runtime runtime, string name, Rules values, List<Placement> placed)
     {
         var root = new SceneObject(runtime, name);
         var rules = root.AddComponent<LevelRules>();
-        rules.Title = title;
-        rules.Countdown = countdown;
-        rules.Touches = touches;
+        rules.Title = values.Title;
+        rules.Countdown = values.Countdown;
+        rules.Touches = values.Touches;
+        rules.ArrivalSpeed = values.ArrivalSpeed;
         foreach (var p in placed)
         {
             var o = p.Template.Build(runtime);
@@ -187,6 +190,8 @@ public static class LevelFile
         var end = message.IndexOf(". ", StringComparison.Ordinal);
         return end < 0 ? message : message[..(end + 1)];
     }
+
+    sealed record Rules(string Title, float Countdown, int Touches, float ArrivalSpeed);
 
     sealed record Placement(Template Template, Vector3 Position, Quaternion Rotation, List<(FieldInfo Field, object Value)> Values);
 }

@@ -3,7 +3,7 @@ using PillarPark.Engine;
 namespace PillarPark.Game;
 
 /// <summary>
-/// The per-level values of a level file (title, countdown, touch limit), handed to the scene's HUD when the level's
+/// The per-level values of a level file (title, countdown, touch limit, arrival speed), handed to the scene's HUD and manager when the level's
 /// content is placed, before the HUD's start routine reads them.
 /// </summary>
 public sealed class LevelRules : Component
@@ -17,9 +17,14 @@ public sealed class LevelRules : Component
     /// <summary>Touches allowed; the touch that brings it to 0 fails the level.</summary>
     public int Touches = 3;
 
+    /// <summary>Fastest accepted arrival at the finish in km/h; 0 for no limit.</summary>
+    public float ArrivalSpeed;
+
     protected override void Created()
     {
         var hud = ZEL_VHX_GUI_Manager.instance;
         if (Alive(hud)) hud!.ApplyLevelRules(this);
+        var manager = ZEL_VHX_GamePlayManger.instance;
+        if (Alive(manager)) manager!.ArrivalSpeedLimit = ArrivalSpeed;
     }
 }

@@ -24,6 +24,7 @@ public sealed class ZEL_FininshPoint_Piller : Component, ITriggerListener
     {
         if (other.Layer != GameLayers.Vehicles || _finish == null) return;
         if (IsFirstBox) _finish.FirstPillerEnder();
+        if (IsSecondBox) _finish.SecondPillerStayed();
     }
 
     public void TriggerExited(Collider other)

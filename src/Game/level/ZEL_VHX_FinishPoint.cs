@@ -25,4 +25,12 @@ public sealed class ZEL_VHX_FinishPoint : Component
         if (Alive(manager)) manager!.FinishPointReach(StopPoint);
         FinishPointFeedBacks?.Play();
     }
+
+    /// <summary>The car is still in the second pillar: an arrival that was too fast may count now.</summary>
+    public void SecondPillerStayed()
+    {
+        if (!FirststPillerEndered) return;
+        var manager = ZEL_VHX_GamePlayManger.instance;
+        if (Alive(manager)) manager!.FinishPointHeld(StopPoint);
+    }
 }

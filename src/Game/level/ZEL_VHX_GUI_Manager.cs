@@ -185,12 +185,13 @@ public sealed class ZEL_VHX_GUI_Manager : Component
         ScreenManager.For(Runtime).Show("TimesUp", "GamePlay");
     }
 
-    /// <summary>The gear control: above 0.5 is reverse, 0.5 and below drive. It changes nothing in the car itself.</summary>
+    /// <summary>The gear control: above 0.5 is reverse, 0.5 and below drive. It moves the lever of the player's car.</summary>
     public void SliderValueChanged(float value)
     {
         var reverse = value > 0.5f;
         var manager = ZEL_VHX_GamePlayManger.instance;
         if (Alive(manager)) manager!.ReverseGearActivated = reverse;
+        VehicleSystem.For(Runtime).Player?.SelectReverse(reverse);
         GearDrive?.SetActive(!reverse);
         GearReverse?.SetActive(reverse);
     }

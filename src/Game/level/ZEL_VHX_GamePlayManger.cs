@@ -31,6 +31,12 @@ public sealed class ZEL_VHX_GamePlayManger : Component, IEveryFrame
     public bool SpawnAICars;
     public int SpawnedCars;
 
+    /// <summary>Fastest arrival the finish accepts, km/h; 0 accepts any. Set from the level file.</summary>
+    public float ArrivalSpeedLimit;
+
+    /// <summary>Whether the latest arrival was refused for its speed; the finish looks again while the car stays across.</summary>
+    public bool ArrivalTooFast { get; private set; }
+
     VehicleSystem Vehicles => VehicleSystem.For(Runtime);
 
     protected override void Created()
@@ -114,6 +120,13 @@ public sealed class ZEL_VHX_GamePlayManger : Component, IEveryFrame
             return;
         }
         if (LevelEnded) return;
+        if (TooFast())
+        {
+            ArrivalTooFast = true;
+            ZEL_Notification.instance?.ShowNotification("Too fast! Slow down to park", 0, 2);
+            return;
+        }
+        ArrivalTooFast = false;
         LevelEnded = true;
         ZEL_VHX_GUI_Manager.instance?.LevelPassed();
         if (!Alive(ActiveVehicale)) return;
@@ -126,6 +139,14 @@ public sealed class ZEL_VHX_GamePlayManger : Component, IEveryFrame
         if (ParkInReverse) CarTranformPoint.Rotate(new Vector3(0, 180, 0));
         tweens.Rotate(car, CarTranformPoint.EulerAnglesDegrees, 3);
     }
+
+    /// <summary>The car still spans the bay after an arrival refused for its speed: it counts once the car is slow enough.</summary>
+    public void FinishPointHeld(Transform? CarTranformPoint)
+    {
+        if (ArrivalTooFast && !LevelEnded && !TooFast()) FinishPointReach(CarTranformPoint);
+    }
+
+    bool TooFast() => ArrivalSpeedLimit > 0 && Alive(ActiveVehicale) && ActiveVehicale!.Body.Velocity.Length() * 3.6f > ArrivalSpeedLimit;
 
     public void AICarDestroyed()
     {

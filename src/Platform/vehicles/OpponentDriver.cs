@@ -60,7 +60,8 @@ public sealed class OpponentDriver : Component, IPhysicsStep
         {
             _reversing -= dt;
             // Back out with the tail swinging away from the way round.
-            _car.Input = new VehicleInput(0f, 1f, -_detour, false);
+            _car.SelectReverse(_reversing > 0f);
+            _car.Input = new VehicleInput(_reversing > 0f ? 1f : 0f, 0f, -_detour, false);
             return;
         }
         _stuck = _car.ForwardSpeed < StuckSpeed ? _stuck + dt : 0f;

@@ -10,18 +10,32 @@ namespace PillarPark.Vehicles;
 /// steering. A driver (the player's controls or a computer driver) sets <see cref="Input"/>.
 /// </summary>
 /// <remarks>
-/// As players expect of these games, the brake pedal held at a standstill engages reverse, and in reverse the pedals
-/// swap; the gas pedal at a standstill goes back to drive.
+/// The gear lever is the truth of the direction: on D the gas drives forwards, on R backwards, and the brake only
+/// brakes. A keyboard player shifts without a lever: the brake held at a standstill for
+/// <see cref="LeverHoldSeconds"/> moves the lever to the other gear, once per hold. With no pedal the car slows as a
+/// real one does and, below <see cref="BrakeHoldSpeed"/>, an automatic's brake hold brings it to rest and keeps it there.
 /// </remarks>
 public sealed class Vehicle : Component, IPhysicsStep
 {
     const float Standstill = 0.3f;
+
+    /// <summary>Seconds the brake must be held at a standstill to move the lever.</summary>
+    public const float LeverHoldSeconds = 0.4f;
+
+    /// <summary>Below this speed in m/s with no pedal the brake hold stops the car.</summary>
+    public const float BrakeHoldSpeed = 8f / 3.6f;
+
+    /// <summary>Deceleration of the brake hold, m/s²: from <see cref="BrakeHoldSpeed"/> to rest in under a second.</summary>
+    const float BrakeHoldDeceleration = 2.5f;
+
     readonly List<VehicleWheel> _wheels = new();
     RigidBody? _body;
     HandlingPreset _preset = HandlingPreset.Simulation;
     float _steer;
     float _shiftTimer;
     float _rearAxle;
+    float _leverHeld;
+    bool _leverArmed = true;
 
     /// <summary>The car's build: mass, engine, brakes and steering geometry. Set before the car goes live.</summary>
     public CarSetup Spec { get; set; } = new();
@@ -48,6 +62,18 @@ public sealed class Vehicle : Component, IPhysicsStep
 
     /// <summary>Current gear: -1 reverse, 1 and up forward.</summary>
     public int Gear { get; private set; } = 1;
+
+    /// <summary>Whether the gear lever is on R; the car drives the way the lever says.</summary>
+    public bool ReverseSelected { get; private set; }
+
+    /// <summary>Moves the gear lever to R (<paramref name="reverse"/>) or D.</summary>
+    public void SelectReverse(bool reverse)
+    {
+        if (reverse == ReverseSelected) return;
+        ReverseSelected = reverse;
+        Gear = reverse ? -1 : 1;
+        _shiftTimer = 0f;
+    }
 
     /// <summary>Engine speed in rpm (idle when stopped and running, 0 when off).</summary>
     public float EngineRpm { get; private set; }
@@ -175,11 +201,12 @@ public sealed class Vehicle : Component, IPhysicsStep
         var v = ForwardSpeed;
         var gas = Math.Clamp(input.Throttle, 0f, 1f);
         var pedal = Math.Clamp(input.Brake, 0f, 1f);
-        if (Gear > 0 && pedal > 0.1f && gas < 0.1f && v < Standstill) Gear = -1;
-        else if (Gear < 0 && gas > 0.1f && pedal < 0.1f && v > -Standstill) Gear = 1;
-        var drive = Gear > 0 ? gas : pedal;
-        var brake = Gear > 0 ? pedal : gas;
-        if (!EngineRunning) drive = 0f;
+        MoveLeverOnHeldBrake(gas, pedal, v, dt);
+        var drive = EngineRunning ? gas : 0f;
+        var brake = pedal;
+        Braking = brake > 0.05f;
+        if (gas < 0.05f && pedal < 0.05f && MathF.Abs(v) < BrakeHoldSpeed)
+            brake = Spec.Mass * BrakeHoldDeceleration * (_wheels.Count > 0 ? _wheels[0].Collider.Radius : 0.33f) / Spec.BrakeTorque;
 
         var ratio = (Gear > 0 ? engine.Gears[Gear - 1] : -engine.ReverseGear) * engine.FinalDrive;
         float spin = 0f; var driven = 0;
@@ -206,7 +233,6 @@ public sealed class Vehicle : Component, IPhysicsStep
         EngineLoad = torque > 0f ? drive : 0f;
         var atWheels = torque * ratio * engine.Efficiency;
         var inertia = _shiftTimer > 0f ? 0f : engine.Inertia * ratio * ratio;
-        Braking = brake > 0.05f;
         foreach (var w in _wheels)
         {
             var c = w.Collider;
@@ -218,6 +244,23 @@ public sealed class Vehicle : Component, IPhysicsStep
             c.BrakeTorque = brake * Spec.BrakeTorque * w.BrakeShare;
             c.HandBrakeTorque = input.HandBrake && w.HandBraked ? Spec.HandBrakeTorque : 0f;
         }
+    }
+
+    // Once per hold: a driver who keeps the brake down after the lever moved does not flip it back.
+    void MoveLeverOnHeldBrake(float gas, float pedal, float v, float dt)
+    {
+        var holding = pedal > 0.1f && gas < 0.1f;
+        if (!holding) _leverArmed = true;
+        if (!holding || !_leverArmed || MathF.Abs(v) >= Standstill)
+        {
+            _leverHeld = 0f;
+            return;
+        }
+        _leverHeld += dt;
+        if (_leverHeld < LeverHoldSeconds) return;
+        SelectReverse(!ReverseSelected);
+        _leverArmed = false;
+        _leverHeld = 0f;
     }
 
     int CountDriven(bool rear)

@@ -2,7 +2,7 @@ namespace PillarPark.Vehicles;
 
 /// <summary>What a driver asks of a car in one moment.</summary>
 /// <param name="Throttle">Gas pedal 0 to 1.</param>
-/// <param name="Brake">Brake pedal 0 to 1; held at a standstill it drives backwards.</param>
+/// <param name="Brake">Brake pedal 0 to 1; held at a standstill it moves the gear lever.</param>
 /// <param name="Steer">-1 full left to 1 full right.</param>
 /// <param name="HandBrake">Whether the hand brake is pulled.</param>
 public readonly record struct VehicleInput(float Throttle, float Brake, float Steer, bool HandBrake)

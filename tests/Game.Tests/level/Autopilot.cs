@@ -6,8 +6,8 @@ namespace PillarPark.Game.Tests.Level;
 
 /// <summary>
 /// Drives the player's car along computed legs through the gamepad, as a careful player would: pure pursuit about the
-/// rear axle, a crawl that slows to a stop at each leg's end, pedals as the car expects them (brake at a standstill
-/// reverses).
+/// rear axle, a crawl that slows to a stop at each leg's end, and the gear lever moved as a keyboard player moves it
+/// (the brake held at a standstill).
 /// </summary>
 sealed class Autopilot(HeadlessHost host)
 {
@@ -16,14 +16,19 @@ sealed class Autopilot(HeadlessHost host)
 
     const float SteerLock = 35f * MathF.PI / 180f;
 
-    /// <summary>Drives the legs in order until <paramref name="done"/> holds; returns the frames it took.</summary>
-    public int Drive(IReadOnlyList<Leg> legs, Func<bool> done, int maxFrames = 60 * 120)
+    /// <summary>
+    /// Drives the legs in order until <paramref name="done"/> holds; returns the frames it took. With
+    /// <paramref name="stopAt"/> the last leg ends where the car is centred on that point (a bay's middle).
+    /// </summary>
+    public int Drive(IReadOnlyList<Leg> legs, Func<bool> done, int maxFrames = 60 * 120, Vector2? stopAt = null)
     {
         var frames = 0;
         for (var l = 0; l < legs.Count; l++)
         {
             var leg = legs[l];
             var path = leg.Points;
+            if (l == legs.Count - 1 && stopAt is { } stop && Car is { } first) path = EndAt(path, stop, leg.Reverse ? first.Wheelbase / 2 : -first.Wheelbase / 2);
+            frames += Shift(leg.Reverse, done);
             while (!done())
             {
                 if (++frames > maxFrames)
@@ -60,11 +65,25 @@ sealed class Autopilot(HeadlessHost host)
         var delta = MathF.Atan(2 * car.Wheelbase * MathF.Sin(alpha) / MathF.Max(d.Length(), 0.5f));
         var steer = Math.Clamp(delta / SteerLock, -1, 1);
         var wanted = MathF.Min(leg.Speed, MathF.Sqrt(2 * 0.8f * remaining) + 0.4f);
-        var push = Math.Clamp((wanted - speed) * 0.6f, 0, 0.7f);
+        // A touch of gas while crawling: with no pedal the car's brake hold would stop it short.
         var hold = speed > wanted + 0.4f ? Math.Clamp((speed - wanted) * 0.5f, 0, 1) : 0;
-        if (leg.Reverse) Pedals(hold, push, steer);
-        else Pedals(push, hold, steer);
+        var push = hold > 0 ? 0 : Math.Clamp(0.06f + (wanted - speed) * 0.6f, 0.06f, 0.7f);
+        Pedals(push, hold, steer);
         return false;
+    }
+
+    // At a standstill the held brake moves the lever.
+    int Shift(bool reverse, Func<bool> done)
+    {
+        var frames = 0;
+        while (!done() && Car is { } car && car.ReverseSelected != reverse && frames < 60)
+        {
+            Pedals(0, 1, 0);
+            host.Frames(1);
+            frames++;
+        }
+        Pedals(0, 0, 0);
+        return frames;
     }
 
     int Stop(Func<bool> done)
@@ -72,9 +91,7 @@ sealed class Autopilot(HeadlessHost host)
         var frames = 0;
         while (!done() && Car is { } car && MathF.Abs(car.ForwardSpeed) > 0.05f && frames < 600)
         {
-            // The pedal that slows the car depends on the gear it is in.
-            if (car.Gear > 0) Pedals(0, 1, 0);
-            else Pedals(1, 0, 0);
+            Pedals(0, 1, 0);
             host.Frames(1);
             frames++;
         }
@@ -88,6 +105,28 @@ sealed class Autopilot(HeadlessHost host)
         host.Input.SetGamepadAxis(GamepadAxis.RightTrigger, gas);
         host.Input.SetGamepadAxis(GamepadAxis.LeftTrigger, brake);
         host.Input.SetGamepadAxis(GamepadAxis.LeftX, steer);
+    }
+
+    /// <summary>The path cut where it passes <paramref name="stop"/>, moved <paramref name="shift"/> metres along it.</summary>
+    static Vector2[] EndAt(Vector2[] path, Vector2 stop, float shift)
+    {
+        Remaining(stop, path, out var closest, out var segment);
+        var along = shift;
+        for (var i = 0; i < segment; i++) along += Vector2.Distance(path[i], path[i + 1]);
+        along += Vector2.Distance(path[segment], closest);
+        var cut = new List<Vector2> { path[0] };
+        for (var i = 0; i < path.Length - 1; i++)
+        {
+            var length = Vector2.Distance(path[i], path[i + 1]);
+            if (along <= length)
+            {
+                cut.Add(path[i] + (path[i + 1] - path[i]) / length * along);
+                return [.. cut];
+            }
+            along -= length;
+            cut.Add(path[i + 1]);
+        }
+        return path;
     }
 
     static float Remaining(Vector2 at, Vector2[] path, out Vector2 closest, out int segment)

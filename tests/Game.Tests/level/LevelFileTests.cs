@@ -43,7 +43,7 @@ public sealed class LevelFileTests : IDisposable
     public void ValidFile_PlacesTemplatesWithPosesAndValues_SetBeforeTheyAreCreated()
     {
         Write("Level (4)", """
-            { "title": "Two cones", "countdown": 45.5, "touches": 2,
+            { "title": "Two cones", "countdown": 45.5, "touches": 2, "arrivalSpeed": 4.5,
               "objects": [
                 { "template": "Marker", "position": [1, 0, -8], "rotation": [0, 90, 0],
                   "values": { "Count": 20, "Height": 1.5, "Lit": true, "Label": "a", "Size": [1, 2, 3], "Tint": "#ff8000" } },
@@ -54,7 +54,7 @@ public sealed class LevelFileTests : IDisposable
         var root = _world.Runtime.Instantiate(level, Vector3.Zero, Quaternion.Identity);
         Assert.Equal("Level (4)", root.Name);
         var rules = root.GetComponent<LevelRules>()!;
-        Assert.Equal(("Two cones", 45.5f, 2), (rules.Title, rules.Countdown, rules.Touches));
+        Assert.Equal(("Two cones", 45.5f, 2, 4.5f), (rules.Title, rules.Countdown, rules.Touches, rules.ArrivalSpeed));
         var first = root.Transform.GetChild(0);
         var marker = first.SceneObject.GetComponent<Marker>()!;
         Assert.Equal(20, marker.CreatedWithCount);
@@ -77,6 +77,7 @@ public sealed class LevelFileTests : IDisposable
         "Level file Parking/Level (9).json, objects[0].position: expected [x, y, z]")]
     [InlineData("unknown-top-field", """{ "time": 3, "objects": [] }""", "Level file Parking/Level (9).json, time: unknown field")]
     [InlineData("no-objects", """{ "title": "x" }""", "Level file Parking/Level (9).json, objects: expected a list of objects")]
+    [InlineData("negative-arrival-speed", """{ "arrivalSpeed": -1, "objects": [] }""", "Level file Parking/Level (9).json, arrivalSpeed: must be 0 (no limit) or above")]
     [InlineData("zero-touches", """{ "touches": 0, "objects": [] }""", "Level file Parking/Level (9).json, touches: must be at least 1")]
     [InlineData("bad-colour", """{ "objects": [ { "template": "Marker", "position": [0, 0, 0], "values": { "Tint": "red" } } ] }""",
         "Level file Parking/Level (9).json, objects[0].values.Tint: expected a colour as \"#rrggbb\"")]

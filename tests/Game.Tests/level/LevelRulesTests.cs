@@ -36,24 +36,62 @@ public sealed class LevelRulesTests : IDisposable
     public void WrongGear_ShowsTheDirectionMessageOnly_ThenTheRightGearPassesOnce()
     {
         Play();
-        _world.Host.Input.Tap(Key.G);
+        // Turned round before the bay: backing into it arrives on R in a level that wants D.
+        var car = Manager.ActiveVehicale!.Transform;
+        car.SetPositionAndRotation(new Vector3(0, 0, -12), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
         _world.Host.Frames(2);
         var pilot = new Autopilot(_world.Host);
-        pilot.Drive(IntoTheBay, () => Shown("Notification", "Menu"));
+        pilot.Drive([new(true, 2, new Vector2(0, -13.3f), new Vector2(0, -23.5f))], () => Shown("Notification", "Menu"));
         Assert.Equal("Park in Forword", ZEL_Notification.instance!.NotificationText[0].Content);
+        Assert.True(Manager.ReverseGearActivated);
         Assert.False(ZEL_VHX_GamePlayManger.LevelEnded);
         _world.Host.Seconds(2.1);
         Assert.False(Shown("Notification", "Menu"));
         Assert.False(Shown("LevelCleared"));
 
-        _world.Host.Input.Tap(Key.G);
+        car.SetPositionAndRotation(Vector3.Zero, Quaternion.Identity);
         _world.Host.Frames(2);
-        Assert.False(Manager.ReverseGearActivated);
-        pilot.Drive([new(true, 2, new Vector2(0, -16), new Vector2(0, -12)), .. IntoTheBay], () => ZEL_VHX_GamePlayManger.LevelEnded);
+        pilot.Drive(IntoTheBay, () => ZEL_VHX_GamePlayManger.LevelEnded);
         Assert.True(pilot.Car == null && Manager.ActiveVehicale!.Body.IsKinematic);
         var coins = _world.Services.Store.Load("COINS", 0);
         Manager.FinishPointReach(null);
         Assert.Equal(coins, _world.Services.Store.Load("COINS", 0));
+    }
+
+    [Fact]
+    public void ArrivalTooFast_IsRefusedWithAWord_AndAcceptedOnceSlowWhileStillAcross()
+    {
+        Play();
+        Manager.ArrivalSpeedLimit = 5;
+        var car = Manager.ActiveVehicale!;
+        var input = _world.Host.Input;
+        // About 12 km/h: too fast to count, slow enough to stop across the bay.
+        _world.Host.Until(() =>
+        {
+            input.SetGamepadAxis(GamepadAxis.RightTrigger, Math.Clamp((3.3f - car.ForwardSpeed) * 0.6f, 0.06f, 0.7f));
+            return Shown("Notification", "Menu");
+        }, 600, "told to slow down");
+        input.SetGamepadAxis(GamepadAxis.RightTrigger, 0);
+        Assert.Equal("Too fast! Slow down to park", ZEL_Notification.instance!.NotificationText[0].Content);
+        Assert.True(car.SpeedKmh > 5);
+        Assert.False(ZEL_VHX_GamePlayManger.LevelEnded);
+        // Braking hard inside the bay: the arrival counts as soon as the car is below the limit.
+        input.SetGamepadAxis(GamepadAxis.LeftTrigger, 1);
+        _world.Host.Until(() => ZEL_VHX_GamePlayManger.LevelEnded, 100, "accepted once slow");
+        input.SetGamepadAxis(GamepadAxis.LeftTrigger, 0);
+        Assert.InRange(car.Body.Velocity.Length() * 3.6f, 0, 5.01f);
+    }
+
+    [Fact]
+    public void ArrivalTooFast_ThroughTheBay_NeverPasses()
+    {
+        Play();
+        Manager.ArrivalSpeedLimit = 5;
+        var car = Manager.ActiveVehicale!;
+        _world.Host.Input.SetGamepadAxis(GamepadAxis.RightTrigger, 1);
+        _world.Host.Until(() => car.Transform.Position.Z < -30, 400, "through the bay");
+        _world.Host.Input.SetGamepadAxis(GamepadAxis.RightTrigger, 0);
+        Assert.False(ZEL_VHX_GamePlayManger.LevelEnded);
     }
 
     [Fact]
@@ -154,6 +192,28 @@ public sealed class LevelRulesTests : IDisposable
         Assert.Equal(reverse, Manager.ReverseGearActivated);
         Assert.Equal(reverse, Hud.GearReverse!.ActiveSelf);
         Assert.Equal(!reverse, Hud.GearDrive!.ActiveSelf);
+        Assert.Equal(reverse, Manager.ActiveVehicale!.ReverseSelected);
+    }
+
+    [Fact]
+    public void GearControl_FollowsTheCar_WhenTheHeldBrakeShifts_AndTheGasDrivesTheLeversWay()
+    {
+        Play();
+        var car = Manager.ActiveVehicale!;
+        var input = _world.Host.Input;
+        input.Press(Key.S);
+        _world.Host.Seconds(0.5);
+        input.Release(Key.S);
+        _world.Host.Frames(1);
+        Assert.True(car.ReverseSelected);
+        Assert.True(Hud.GearSlider!.Value > 0.5f && Hud.GearReverse!.ActiveSelf && Manager.ReverseGearActivated);
+        input.Press(Key.W);
+        _world.Host.Seconds(1);
+        input.Release(Key.W);
+        Assert.True(car.ForwardSpeed < -1f, $"at {car.ForwardSpeed} m/s");
+        input.Tap(Key.G);
+        _world.Host.Frames(2);
+        Assert.False(car.ReverseSelected || Manager.ReverseGearActivated || Hud.GearReverse.ActiveSelf);
     }
 
     [Fact]
@@ -187,13 +247,18 @@ public sealed class LevelRulesTests : IDisposable
             input.SetGamepadAxis(GamepadAxis.RightTrigger, 0.35f);
             _world.Host.Until(() => ++frames > 20 && MathF.Abs(car.ForwardSpeed) < 0.05f, 240, "car against the barrier");
             input.SetGamepadAxis(GamepadAxis.RightTrigger, 0);
-            input.SetGamepadAxis(GamepadAxis.LeftTrigger, 0.5f);
-            _world.Host.Seconds(0.6);
-            input.SetGamepadAxis(GamepadAxis.LeftTrigger, 0);
-            // In reverse the gas pedal brakes.
-            input.SetGamepadAxis(GamepadAxis.RightTrigger, 1);
-            _world.Host.Until(() => car.ForwardSpeed > -0.05f, 240, "car stopped");
+            // Back off: the gear key for R, a little gas, the brake, the gear key for D.
+            input.Tap(Key.G);
+            _world.Host.Frames(2);
+            input.SetGamepadAxis(GamepadAxis.RightTrigger, 0.5f);
+            _world.Host.Seconds(0.4);
             input.SetGamepadAxis(GamepadAxis.RightTrigger, 0);
+            input.SetGamepadAxis(GamepadAxis.LeftTrigger, 1);
+            _world.Host.Until(() => car.ForwardSpeed > -0.05f, 240, "car stopped");
+            input.SetGamepadAxis(GamepadAxis.LeftTrigger, 0);
+            input.Tap(Key.G);
+            _world.Host.Frames(2);
+            Assert.False(car.ReverseSelected);
             return Hud.NumberOfAllowedTouches;
         }
         Assert.Equal(99, Bump());

@@ -1,3 +1,4 @@
+using System.Numerics;
 using PillarPark.Engine;
 using PillarPark.Screens;
 using PillarPark.Vehicles;
@@ -31,20 +32,15 @@ public sealed class ShippedLevelsTests : IDisposable
         var hud = ZEL_VHX_GUI_Manager.instance!;
         var rules = _world.Runtime.FindComponent<LevelRules>()!;
         Assert.Equal((rules.Touches, rules.Countdown), (hud.TouchesAtStart, hud.CounterTime!.Duration));
-        if (scene == BuildIndex.ReverseParking)
-        {
-            _world.Host.Input.Tap(Key.G);
-            _world.Host.Frames(2);
-            Assert.True(ZEL_VHX_GamePlayManger.instance!.ReverseGearActivated);
-        }
         var started = _world.Runtime.Clock.GameTime;
         var pilot = new Autopilot(_world.Host);
         var failed = false;
+        var bay = _world.Runtime.FindComponent<ZEL_VHX_FinishPoint>()!.StopPoint!.Position;
         pilot.Drive(LevelDrives.Of(BuildIndex.Folder(scene)!, level), () =>
         {
             failed |= hud.NumberOfAllowedTouches <= 0;
             return ZEL_VHX_GamePlayManger.LevelEnded || failed;
-        });
+        }, stopAt: new Vector2(bay.X, bay.Z));
         var seconds = _world.Runtime.Clock.GameTime - started;
         var used = hud.TouchesAtStart - hud.NumberOfAllowedTouches;
         var car = pilot.Car?.Transform.Position ?? ZEL_VHX_GamePlayManger.instance!.ActiveVehicale!.Transform.Position;
@@ -52,6 +48,7 @@ public sealed class ShippedLevelsTests : IDisposable
         Assert.True(ZEL_VHX_GamePlayManger.LevelEnded && !failed, "not passed: " + where);
         Assert.True(rules.Countdown >= 1.6f * seconds, "countdown too short: " + where);
         Assert.True(rules.Touches >= used + 1, "touch limit too tight: " + where);
+        Assert.True(level == 1 || rules.ArrivalSpeed is > 0 and <= 8, "a careless arrival would pass: " + where);
         _world.Host.Until(() => ScreenManager.For(_world.Runtime).IsShown("LevelCleared", "GamePlay"), 300, "level cleared");
     }
 }

@@ -124,18 +124,91 @@ public sealed class HandlingTests
     }
 
     [Fact]
-    public void BrakeHeldAtAStandstill_DrivesBackwards_AndGasReturnsToDrive()
+    public void Coasting_From50Kmh_SlowsByHalfToOneMetrePerSecondSquared()
+    {
+        using var f = new PhysicsFixture();
+        f.Ground(half: 400f);
+        var car = CarFixture.Place(f, CarSetup.Hatchback(), new Vector3(0f, 0f, 350f));
+        car.Input = new VehicleInput(1f, 0f, 0f, false);
+        f.Host.Until(() => car.ForwardSpeed >= 50f / 3.6f, 500, "50 km/h");
+        car.Input = default;
+        var from = car.ForwardSpeed;
+        f.Seconds(3f);
+        var deceleration = (from - car.ForwardSpeed) / 3f;
+        Assert.InRange(deceleration, 0.5f, 1f);
+    }
+
+    [Theory]
+    [InlineData(7.5f)]
+    [InlineData(-7.5f)]
+    public void SlowCar_WithNoPedal_IsBroughtToRestWithinOneAndAHalfSeconds_AndHeld(float kmh)
+    {
+        using var f = new PhysicsFixture();
+        f.Ground();
+        var car = CarFixture.Place(f, CarSetup.Hatchback(), Vector3.Zero);
+        car.SelectReverse(kmh < 0f);
+        CarFixture.Launch(car, kmh / 3.6f);
+        car.Input = default;
+        var frames = f.Host.Until(() => MathF.Abs(car.ForwardSpeed) < 0.02f, 200, "at rest");
+        Assert.True(frames * 0.02f <= 1.5f, $"rolled for {frames * 0.02f} s");
+        var start = car.Transform.Position;
+        f.Seconds(5f);
+        Assert.True(Vector3.Distance(start, car.Transform.Position) < 0.01f, $"crept {Vector3.Distance(start, car.Transform.Position)} m");
+    }
+
+    [Theory]
+    [InlineData(false, 1f)]
+    [InlineData(true, -1f)]
+    public void GearLever_SetsTheDirectionOfTheGas_AndTheBrakeOnlyBrakes(bool reverse, float direction)
+    {
+        using var f = new PhysicsFixture();
+        f.Ground();
+        var car = CarFixture.Place(f, CarSetup.Hatchback(), Vector3.Zero);
+        car.SelectReverse(reverse);
+        car.Input = new VehicleInput(1f, 0f, 0f, false);
+        f.Seconds(2f);
+        Assert.Equal(reverse, car.Reversing);
+        Assert.InRange(car.ForwardSpeed * direction * 3.6f, 5f, 60f);
+        car.Input = new VehicleInput(0f, 1f, 0f, false);
+        f.Host.Until(() => MathF.Abs(car.ForwardSpeed) < 0.05f, 200, "braked to a stop");
+        var start = car.Transform.Position;
+        f.Seconds(0.3f);
+        Assert.True(Vector3.Distance(start, car.Transform.Position) < 0.02f, "the brake drove the car");
+    }
+
+    [Fact]
+    public void BrakeHeldAtAStandstill_MovesTheLever_AfterFourTenthsOfASecond_OncePerHold()
     {
         using var f = new PhysicsFixture();
         f.Ground();
         var car = CarFixture.Place(f, CarSetup.Hatchback(), Vector3.Zero);
         car.Input = new VehicleInput(0f, 1f, 0f, false);
-        f.Seconds(3f);
-        Assert.True(car.Reversing);
-        Assert.InRange(car.ForwardSpeed * 3.6f, -26f, -5f);
-        car.Input = new VehicleInput(1f, 0f, 0f, false);
-        f.Host.Until(() => car.ForwardSpeed > 1f, 500, "driving forward again");
-        Assert.False(car.Reversing);
+        f.Seconds(0.3f);
+        Assert.False(car.ReverseSelected);
+        var frames = f.Host.Until(() => car.ReverseSelected, 30, "lever on R");
+        Assert.InRange(0.3f + frames * 0.02f, 0.38f, 0.46f);
+        f.Seconds(2f);
+        Assert.True(car.ReverseSelected, "a held brake flipped the lever back");
+        Assert.True(MathF.Abs(car.ForwardSpeed) < 0.05f);
+        car.Input = default;
+        f.Seconds(0.1f);
+        car.Input = new VehicleInput(0f, 1f, 0f, false);
+        f.Host.Until(() => !car.ReverseSelected, 30, "lever back on D");
+    }
+
+    [Fact]
+    public void BrakeTap_AtAStandstill_LeavesTheLeverAndTheCarWhereTheyAre()
+    {
+        using var f = new PhysicsFixture();
+        f.Ground();
+        var car = CarFixture.Place(f, CarSetup.Hatchback(), Vector3.Zero);
+        var start = car.Transform.Position;
+        car.Input = new VehicleInput(0f, 1f, 0f, false);
+        f.Seconds(0.3f);
+        car.Input = default;
+        f.Seconds(5f);
+        Assert.False(car.ReverseSelected);
+        Assert.True(Vector3.Distance(start, car.Transform.Position) < 0.02f);
     }
 
     [Fact]
