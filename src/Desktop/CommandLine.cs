@@ -15,7 +15,7 @@ sealed class CommandLine
           --screenshot FILE  save a PNG of the window after S seconds (default 3) and quit
           --script FILE      timed input, one "time action args" a line (press W, release W, click 640 360, ...)
           --scene N|NAME     start in the scene of build index N, or a showcase: gallery (every widget),
-                             ads (every ad the desktop ad network shows)
+                             ads (every ad the desktop ad network shows), cars (every car's look)
           --level N          start at level N (from 1)
           --help             show this text
         """;
@@ -25,6 +25,7 @@ sealed class CommandLine
     {
         ["gallery"] = BuildIndex.WidgetGallery,
         ["ads"] = BuildIndex.AdShowcase,
+        ["cars"] = BuildIndex.CarLineUp,
     };
 
     public string? DataDir { get; private set; }

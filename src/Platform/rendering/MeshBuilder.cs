@@ -82,6 +82,15 @@ public sealed class MeshBuilder
         }
     }
 
+    /// <summary>Adds a whole mesh carried through <paramref name="transform"/>, every vertex in <paramref name="color"/>.</summary>
+    public void Add(Mesh mesh, Matrix4x4 transform, Color color)
+    {
+        var start = _positions.Count;
+        Add(mesh, transform);
+        for (var i = start; i < _colors.Count; i++) _colors[i] = color;
+        _hasColors = true;
+    }
+
     /// <summary>Makes the mesh from what was added.</summary>
     public Mesh ToMesh(string name) =>
         new(name, _positions.ToArray(), _normals.ToArray(), _uvs.ToArray(), _indices.ToArray(), _hasColors ? _colors.ToArray() : null);

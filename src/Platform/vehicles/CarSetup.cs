@@ -8,6 +8,10 @@ public sealed class CarSetup
 {
     public string Name { get; set; } = "Car";
     public float Mass { get; set; } = 1400f;
+
+    /// <summary>The silhouette it is drawn with.</summary>
+    public BodyStyle Body { get; set; }
+
     public float Length { get; set; } = 4.2f;
     public float Width { get; set; } = 1.8f;
 
@@ -72,13 +76,13 @@ public sealed class CarSetup
 
     public static CarSetup Sedan() => new()
     {
-        Name = "Sedan", Mass = 1500f, Length = 4.7f, Wheelbase = 2.8f, CabinLength = 0.45f, CabinHeight = 0.5f,
+        Name = "Sedan", Body = BodyStyle.Saloon, Mass = 1500f, Length = 4.7f, Wheelbase = 2.8f, CabinLength = 0.45f, CabinHeight = 0.5f,
         Engine = new EngineCurve { PeakTorque = 260f },
     };
 
     public static CarSetup Pickup() => new()
     {
-        Name = "Pickup", Mass = 1900f, Length = 5.2f, Width = 1.9f, Wheelbase = 3.1f, Track = 1.62f, WheelRadius = 0.38f,
+        Name = "Pickup", Body = BodyStyle.Pickup, Mass = 1900f, Length = 5.2f, Width = 1.9f, Wheelbase = 3.1f, Track = 1.62f, WheelRadius = 0.38f,
         GroundClearance = 0.26f, BodyHeight = 0.85f, CabinHeight = 0.6f, CabinLength = 0.38f, CabinOffset = 0.55f,
         CenterOfMassHeight = 0.65f, RideFrequency = 1.4f, RearDriveShare = 0.6f, BrakeTorque = 7800f, DragArea = 0.6f,
         Engine = new EngineCurve { PeakTorque = 380f, PeakTorqueRpm = 3000f, RedlineRpm = 5200f, LimiterRpm = 5400f, UpshiftRpm = 4900f, DownshiftRpm = 1900f, FinalDrive = 3.7f },
@@ -86,7 +90,7 @@ public sealed class CarSetup
 
     public static CarSetup SportsCar() => new()
     {
-        Name = "Sports car", Mass = 1350f, Length = 4.4f, Width = 1.9f, Wheelbase = 2.5f, Track = 1.62f, WheelRadius = 0.34f,
+        Name = "Sports car", Body = BodyStyle.Sports, Mass = 1350f, Length = 4.4f, Width = 1.9f, Wheelbase = 2.5f, Track = 1.62f, WheelRadius = 0.34f,
         GroundClearance = 0.12f, BodyHeight = 0.62f, CabinHeight = 0.42f, CabinLength = 0.42f, CenterOfMassHeight = 0.42f,
         RideFrequency = 1.9f, RearDriveShare = 1f, TyreGrip = 1.1f, BrakeTorque = 7000f, DragArea = 0.36f,
         AntiRollFront = 16000f, AntiRollRear = 12000f,
@@ -99,7 +103,7 @@ public sealed class CarSetup
 
     public static CarSetup Van() => new()
     {
-        Name = "Van", Mass = 2100f, Length = 5.0f, Width = 1.95f, Wheelbase = 3.0f, Track = 1.68f, WheelRadius = 0.35f,
+        Name = "Van", Body = BodyStyle.Van, Mass = 2100f, Length = 5.0f, Width = 1.95f, Wheelbase = 3.0f, Track = 1.68f, WheelRadius = 0.35f,
         GroundClearance = 0.2f, BodyHeight = 1.0f, CabinHeight = 0.9f, CabinLength = 0.8f, CabinOffset = -0.3f,
         CenterOfMassHeight = 0.75f, RideFrequency = 1.4f, BrakeTorque = 8200f, DragArea = 0.75f,
         Engine = new EngineCurve { PeakTorque = 340f, PeakTorqueRpm = 2500f, RedlineRpm = 4800f, LimiterRpm = 5000f, UpshiftRpm = 4500f, DownshiftRpm = 1700f },

@@ -22,7 +22,8 @@ public sealed class CarLookTests
             f.Seconds(1f);
             var looks = new List<MeshRenderer>();
             car.SceneObject.GetComponentsInChildren(looks);
-            Assert.True(looks.Count > 15, $"{car.Name} has {looks.Count} parts");
+            Assert.Contains(looks, r => r.Name == "Glass" && r.Material!.Blends);
+            Assert.Equal(4, looks.Count(r => r.Name == "Wheel"));
             foreach (var w in car.Wheels)
             {
                 Assert.NotNull(w.Visual);
@@ -41,5 +42,27 @@ public sealed class CarLookTests
             Assert.Equal(new Color(1f, 1f, 0.95f), lights.Reverse!.Color);
             car.Input = default;
         }
+    }
+
+    [Fact]
+    public void EveryBodyStyle_HasArchesOverItsTyres_AndASilhouetteOfItsOwn()
+    {
+        var outlines = new HashSet<(float, float, float)>();
+        foreach (var make in CarTemplates.BodyStyles)
+        {
+            var setup = make();
+            var shape = new CarShape(setup, setup.Body);
+            foreach (var axle in new[] { -setup.Wheelbase / 2, setup.Wheelbase / 2 })
+                Assert.True(shape.BottomAt(axle) > 2 * setup.WheelRadius, $"{setup.Body}: the arch over the axle at {axle} sits on the tyre");
+            foreach (var z in shape.Stations())
+                Assert.True(shape.TopAt(z) > shape.BottomAt(z), $"{setup.Body}: the body is inside out at {z}");
+            var shell = CarBody.Shell(shape).Bounds;
+            Assert.InRange(shell.Size.X, setup.Width * 0.95f, setup.Width + 0.3f);
+            var (foot, roofFront, roofBack, rearFoot) = shape.Glass;
+            Assert.True(foot < roofFront && roofFront < roofBack && roofBack <= rearFoot, $"{setup.Body}: glass out of order");
+            // Roof height, where the roof ends and where the rear glass meets the body tell the styles apart.
+            outlines.Add((MathF.Round(shape.Roof, 2), MathF.Round((roofBack - shape.Front) / setup.Length, 2), MathF.Round((rearFoot - shape.Front) / setup.Length, 2)));
+        }
+        Assert.Equal(CarTemplates.BodyStyles.Count, outlines.Count);
     }
 }

@@ -17,6 +17,7 @@ public static class BuildIndex
     public const int Demo = 99;
     public const int WidgetGallery = 90;
     public const int AdShowcase = 91;
+    public const int CarLineUp = 92;
 
     /// <summary>Resource folder of a mode's levels, by the mode's build index; null for a scene that has no levels.</summary>
     public static string? Folder(int buildIndex) => buildIndex switch

@@ -29,5 +29,6 @@ public static class GameSetup
         runtime.Scenes.Register(BuildIndex.Demo, "Demo", DemoScene.Build);
         runtime.Scenes.Register(BuildIndex.WidgetGallery, "Widget Gallery", WidgetGallery.Build);
         runtime.Scenes.Register(BuildIndex.AdShowcase, "Ad Showcase", AdShowcase.Builder(DemoScene.Build));
+        runtime.Scenes.Register(BuildIndex.CarLineUp, "Car Line-up", CarLineUp.Build);
     }
 }
