@@ -29,8 +29,8 @@ public sealed class CommandLineTests
     [InlineData("--seconds 0", "--seconds needs a number of seconds above 0, not '0'")]
     [InlineData("--seconds NaN", "--seconds needs a number of seconds above 0, not 'NaN'")]
     [InlineData("--level 0", "--level needs a whole number from 1, not '0'")]
-    [InlineData("--scene -1", "--scene needs a build index from 0 or one of gallery, ads, not '-1'")]
-    [InlineData("--scene Gallery", "--scene needs a build index from 0 or one of gallery, ads, not 'Gallery'")]
+    [InlineData("--scene -1", "--scene needs a build index from 0 or one of gallery, ads, cars, not '-1'")]
+    [InlineData("--scene Gallery", "--scene needs a build index from 0 or one of gallery, ads, cars, not 'Gallery'")]
     [InlineData("--screenshot shot.jpg", "--screenshot needs a .png file, not 'shot.jpg'")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs the window; it cannot be used with --headless")]
     public void Parse_RejectsBadOptionsWithAClearMessage(string args, string message)
@@ -63,6 +63,7 @@ public sealed class CommandLineTests
     [Theory]
     [InlineData("gallery", "Widget Gallery")]
     [InlineData("ads", "Ad Showcase")]
+    [InlineData("cars", "Car Line-up")]
     public void SceneNames_ReachTheShowcasesTheGameRegisters(string name, string scene)
     {
         var (o, error) = CommandLine.Parse(new[] { "--scene", name });
