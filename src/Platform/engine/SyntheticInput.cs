@@ -6,58 +6,102 @@ namespace PillarPark.Engine;
 /// Input made by tests and scripts. Changes are queued and take effect when the next frame reads its input, through the
 /// same path as the real devices.
 /// </summary>
+/// <remarks>
+/// Every press and release reaches the game once: a frame takes the queued changes in order until one would flip a key
+/// or button that this frame has already flipped, and leaves that one and the rest for the next frame. So a press and
+/// release queued between two frames is a press on one frame and a release on the next.
+/// </remarks>
 public sealed class SyntheticInput : IInputSource
 {
-    readonly Queue<Action<InputState>> _next = new();
-    readonly Queue<Action<InputState>> _afterNext = new();
+    enum Kind { Key, Pointer, Move, Wheel, GamepadButton, GamepadAxis, WindowSize, Focus }
+
+    readonly record struct Change(Kind Kind, int Index, bool Down, Vector2 Point, float Value);
+
+    readonly Queue<Change> _queue = new();
+    readonly HashSet<int> _flipped = new();
 
     /// <summary>Holds a key down from the next frame on.</summary>
-    public void Press(Key key) => _next.Enqueue(s => s.Keys[(int)key] = true);
+    public void Press(Key key) => _queue.Enqueue(new Change(Kind.Key, (int)key, true, default, 0));
 
-    /// <summary>Lets go of a key on the next frame.</summary>
-    public void Release(Key key) => _next.Enqueue(s => s.Keys[(int)key] = false);
+    /// <summary>Lets go of a key on the next frame it can (after a press still queued has been seen).</summary>
+    public void Release(Key key) => _queue.Enqueue(new Change(Kind.Key, (int)key, false, default, 0));
 
     /// <summary>Presses a key on the next frame and releases it on the frame after.</summary>
     public void Tap(Key key)
     {
         Press(key);
-        _afterNext.Enqueue(s => s.Keys[(int)key] = false);
+        Release(key);
     }
 
     /// <summary>Moves the pointer to a window position on the next frame.</summary>
-    public void MovePointer(Vector2 position) => _next.Enqueue(s => s.PointerPosition = position);
+    public void MovePointer(Vector2 position) => _queue.Enqueue(new Change(Kind.Move, 0, false, position, 0));
 
     /// <summary>Presses or releases the primary pointer on the next frame.</summary>
-    public void SetPointer(bool down, PointerButton button = PointerButton.Left) => _next.Enqueue(s => s.Pointer[(int)button] = down);
+    public void SetPointer(bool down, PointerButton button = PointerButton.Left) =>
+        _queue.Enqueue(new Change(Kind.Pointer, (int)button, down, default, 0));
 
     /// <summary>Moves to <paramref name="position"/> and presses there on the next frame, releasing on the frame after.</summary>
     public void Click(Vector2 position)
     {
         MovePointer(position);
         SetPointer(true);
-        _afterNext.Enqueue(s => s.Pointer[(int)PointerButton.Left] = false);
+        SetPointer(false);
     }
 
     /// <summary>Turns the wheel on the next frame.</summary>
-    public void Scroll(float notches) => _next.Enqueue(s => s.Wheel += notches);
+    public void Scroll(float notches) => _queue.Enqueue(new Change(Kind.Wheel, 0, false, default, notches));
 
     /// <summary>Sets a gamepad button on the next frame (and reports a pad connected).</summary>
     public void SetGamepadButton(GamepadButton button, bool down) =>
-        _next.Enqueue(s => { s.GamepadConnected = true; s.GamepadButtons[(int)button] = down; });
+        _queue.Enqueue(new Change(Kind.GamepadButton, (int)button, down, default, 0));
 
     /// <summary>Sets a gamepad axis on the next frame (and reports a pad connected).</summary>
     public void SetGamepadAxis(GamepadAxis axis, float value) =>
-        _next.Enqueue(s => { s.GamepadConnected = true; s.GamepadAxes[(int)axis] = value; });
+        _queue.Enqueue(new Change(Kind.GamepadAxis, (int)axis, false, default, value));
 
     /// <summary>Sets the window size seen by the next frame.</summary>
-    public void SetWindowSize(Vector2 size) => _next.Enqueue(s => s.WindowSize = size);
+    public void SetWindowSize(Vector2 size) => _queue.Enqueue(new Change(Kind.WindowSize, 0, false, size, 0));
 
     /// <summary>Gives or takes the window focus on the next frame.</summary>
-    public void SetFocus(bool focused) => _next.Enqueue(s => s.Focused = focused);
+    public void SetFocus(bool focused) => _queue.Enqueue(new Change(Kind.Focus, 0, focused, default, 0));
 
     void IInputSource.Read(InputState state)
     {
-        while (_next.Count > 0) _next.Dequeue()(state);
-        while (_afterNext.Count > 0) _next.Enqueue(_afterNext.Dequeue());
+        _flipped.Clear();
+        while (_queue.Count > 0)
+        {
+            var c = _queue.Peek();
+            if (!Apply(c, state)) break;
+            _queue.Dequeue();
+        }
+    }
+
+    /// <summary>Applies one change; false when it must wait for the next frame.</summary>
+    bool Apply(in Change c, InputState state)
+    {
+        switch (c.Kind)
+        {
+            case Kind.Key: return Flip(state.Keys, c.Index, c.Down, c.Index);
+            case Kind.Pointer: return Flip(state.Pointer, c.Index, c.Down, InputState.KeyCount + c.Index);
+            case Kind.GamepadButton:
+                state.GamepadConnected = true;
+                return Flip(state.GamepadButtons, c.Index, c.Down, InputState.KeyCount + 8 + c.Index);
+            case Kind.GamepadAxis:
+                state.GamepadConnected = true;
+                state.GamepadAxes[c.Index] = c.Value;
+                return true;
+            case Kind.Move: state.PointerPosition = c.Point; return true;
+            case Kind.Wheel: state.Wheel += c.Value; return true;
+            case Kind.WindowSize: state.WindowSize = c.Point; return true;
+            default: state.Focused = c.Down; return true;
+        }
+    }
+
+    bool Flip(bool[] controls, int index, bool down, int id)
+    {
+        if (controls[index] == down) return true;
+        if (!_flipped.Add(id)) return false;
+        controls[index] = down;
+        return true;
     }
 }

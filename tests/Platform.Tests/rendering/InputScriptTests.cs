@@ -33,6 +33,37 @@ public sealed class InputScriptTests
         Assert.Equal(5.1, Math.Round(runtime.Clock.UnscaledTime, 1));
     }
 
+    [Fact]
+    public void PressesAndReleasesBetweenTwoFrames_EachReachTheGameOnce()
+    {
+        var runtime = new Runtime { Log = { ToConsole = false } };
+        var host = new HeadlessHost(runtime, 0.1);
+        var script = InputScript.Parse("""
+            1.52 press G
+            1.55 release G
+            2.02 move 10 20
+            2.03 down
+            2.04 up
+            2.05 move 30 40
+            3.01 tap G
+            3.02 tap G
+            """, "quick.txt");
+        var seen = new List<string>();
+        while (!script.Finished || runtime.Clock.UnscaledTime < 4)
+        {
+            script.Feed(runtime.Clock.UnscaledTime, runtime);
+            host.Frames(1);
+            var input = runtime.Input;
+            if (input.GetKeyDown(Key.G)) seen.Add("G down");
+            if (input.GetKeyUp(Key.G)) seen.Add("G up");
+            if (input.GetPointerDown(PointerButton.Left)) seen.Add($"click down at {input.PointerPosition}");
+            if (input.GetPointerUp(PointerButton.Left)) seen.Add("click up");
+        }
+
+        Assert.Equal(["G down", "G up", "click down at <10, 20>", "click up", "G down", "G up", "G down", "G up"], seen);
+        Assert.Equal(new Vector2(30, 40), runtime.Input.PointerPosition);
+    }
+
     [Theory]
     [InlineData("1 press", "demo.txt:2: expected a key after the action")]
     [InlineData("soon press W", "demo.txt:2: 'soon' is not a time in seconds")]

@@ -11,7 +11,8 @@ namespace PillarPark.Rendering;
 /// </summary>
 /// <remarks>
 /// Keys, buttons and the pointer are written only when the device changes them, so a key held by a script stays held
-/// until the script (or the player) lets it go.
+/// until the script (or the player) lets it go. A key pressed and released between two frames is found in the
+/// library's queue of pressed keys: it is down for one frame and up on the next.
 /// </remarks>
 public sealed class RaylibInput : IInputSource
 {
@@ -21,14 +22,25 @@ public sealed class RaylibInput : IInputSource
     static readonly MouseButton[] Mouse = { MouseButton.Left, MouseButton.Right, MouseButton.Middle };
 
     readonly bool[] _keys = new bool[InputState.KeyCount];
+    readonly bool[] _tapped = new bool[InputState.KeyCount];
     readonly bool[] _mouse = new bool[3];
     Vector2 _pointer = new(float.NaN);
 
     public void Read(InputState state)
     {
+        Array.Clear(_tapped);
+        for (var k = Raylib.GetKeyPressed(); k > 0; k = Raylib.GetKeyPressed())
+        {
+            // Still down, it is an ordinary press; up already, the state alone would never show it.
+            if (k >= InputState.KeyCount || _keys[k] || Raylib.IsKeyDown((KeyboardKey)k)) continue;
+            _keys[k] = true;
+            _tapped[k] = true;
+            state.Keys[k] = true;
+        }
         for (var i = 0; i < Keys.Length; i++)
         {
             var k = Keys[i];
+            if (_tapped[k]) continue;
             var down = Raylib.IsKeyDown((KeyboardKey)k);
             if (down == _keys[k]) continue;
             _keys[k] = down;
