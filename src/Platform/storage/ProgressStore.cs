@@ -10,27 +10,38 @@ namespace PillarPark.Storage;
 /// </summary>
 /// <remarks>
 /// Every value is stored as a number: an enumeration value and an int of the same number read back as each
-/// other, and a bool is 1 or 0. A save is on disk when it returns. A file that cannot be opened or fails its
-/// integrity check is moved aside and the store starts empty; when no file can be used at all, values live in
-/// memory for this run only. Failures never throw: they are logged and a load gives its default.
-/// Use it from the main thread only.
+/// other, and a bool is 1 or 0. A save is on disk when it returns. A file that is really broken (not a database,
+/// damaged, failing its integrity check, or holding a foreign table) is moved aside and the store starts empty. A
+/// healthy file that cannot be written now (a full disk, an I/O error, a read-only or immutable folder, no
+/// permission) stays where it is: the run plays on the values that could be read from it, kept in memory. When no
+/// file can be used at all, values live in memory for this run only. Failures never throw: they are logged in one line
+/// and a load gives its default. A value of the wrong kind (text, or a number outside the int range) reads as the
+/// default with one line naming the key. Use it from the main thread only.
 /// </remarks>
 public sealed class ProgressStore : IDisposable
 {
     /// <summary>The store's file name inside the data folder.</summary>
     public const string FileName = "progress.db";
 
+    const int SQLiteCorrupt = 11;
     const int SQLiteBusy = 5;
     const int SQLiteLocked = 6;
+    const int SQLiteNotADatabase = 26;
     static readonly string[] SidecarSuffixes = ["-wal", "-shm"];
 
     readonly Log _log;
     readonly ProgressTable _table;
+    readonly Func<string, ProgressTable> _open;
+    readonly HashSet<string> _wrongKind = new(StringComparer.Ordinal);
 
     /// <summary>Opens the store in <paramref name="dataFolder"/>, creating the folder and the file as needed.</summary>
-    public ProgressStore(string dataFolder, Log log)
+    public ProgressStore(string dataFolder, Log log) : this(dataFolder, log, ProgressTable.Open) { }
+
+    /// <summary>A store whose first open of the file goes through <paramref name="open"/>, so tests can make it fail as a full disk does.</summary>
+    internal ProgressStore(string dataFolder, Log log, Func<string, ProgressTable> open)
     {
         _log = log;
+        _open = open;
         FilePath = Path.Combine(Path.GetFullPath(dataFolder), FileName);
         _table = OpenFile() ?? OpenInMemory();
     }
@@ -75,23 +86,37 @@ public sealed class ProgressStore : IDisposable
     long? Read(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
+        object? stored;
         try
         {
-            return _table.Read(key);
+            stored = _table.Read(key);
         }
         catch (SqliteException e)
         {
-            _log.Write($"Progress store could not read {key}: {e.Message}");
+            _log.Write($"Progress store could not read {key}: {OneLine(e.Message)}");
             return null;
         }
+        if (stored is null) return null;
+        if (stored is long n && n is >= int.MinValue and <= int.MaxValue) return n;
+        // Once a key: the game may read it every frame.
+        if (_wrongKind.Add(key))
+            _log.Write($"Progress store value of {key} is {Describe(stored)}, not a whole number in the int range; using the default");
+        return null;
     }
 
     long ReadExisting(string key)
     {
         if (Read(key) is long value) return value;
-        _log.Write($"Progress store has no value for {key}; using 0");
+        if (!_wrongKind.Contains(key)) _log.Write($"Progress store has no value for {key}; using 0");
         return 0;
     }
+
+    static string Describe(object stored) => stored switch
+    {
+        string text => $"the text \"{Log.Prefix(OneLine(text))}\"",
+        byte[] blob => $"{blob.Length} bytes of data",
+        _ => Convert.ToString(stored, CultureInfo.InvariantCulture) ?? "",
+    };
 
     void Write(string key, long value)
     {
@@ -111,21 +136,41 @@ public sealed class ProgressStore : IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            return ProgressTable.Open(FilePath);
+            return _open(FilePath);
         }
         catch (SqliteException e) when (IsLocked(e))
         {
             // Another copy of the game holds the file: it is healthy, so leave it where it is.
-            LogInMemory(e.Message);
+            LogInMemory(OneLine(e.Message));
             return null;
         }
-        catch (Exception e) when (e is SqliteException or InvalidDataException)
+        catch (Exception e) when (IsBroken(e))
         {
-            return SetAsideAndReopen(e.Message);
+            return SetAsideAndReopen(OneLine(e.Message));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            LogInMemory(e.Message);
+            // The disk, the folder or the permissions are at fault, not the file: moving it aside would lose it.
+            return ReadWhatItHolds(OneLine(e.Message));
+        }
+    }
+
+    ProgressTable? ReadWhatItHolds(string reason)
+    {
+        if (!File.Exists(FilePath))
+        {
+            LogInMemory(reason);
+            return null;
+        }
+        try
+        {
+            var table = ProgressTable.CopyIntoMemory(FilePath, out var values);
+            _log.Write($"Progress store {FilePath} cannot be written ({reason}); it stays where it is, and this run plays on the {values} values it holds, kept in memory only");
+            return table;
+        }
+        catch (Exception e) when (e is SqliteException or InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            LogInMemory($"{reason}; reading it failed too: {OneLine(e.Message)}");
             return null;
         }
     }
@@ -170,4 +215,11 @@ public sealed class ProgressStore : IDisposable
     static ProgressTable OpenInMemory() => ProgressTable.Open(":memory:");
 
     static bool IsLocked(SqliteException e) => e.SqliteErrorCode is SQLiteBusy or SQLiteLocked;
+
+    /// <summary>Whether the file itself is unusable, as opposed to the disk or folder it is on.</summary>
+    static bool IsBroken(Exception e) =>
+        e is InvalidDataException || e is SqliteException { SqliteErrorCode: SQLiteNotADatabase or SQLiteCorrupt };
+
+    /// <summary>A message as one log line: SQLite's and the integrity check's texts may span several.</summary>
+    internal static string OneLine(string text) => string.Join(' ', text.Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
 }

@@ -56,6 +56,7 @@ internal sealed class ProgressTable : IDisposable
             Execute(connection, "PRAGMA synchronous = FULL");
             Execute(connection,
                 "CREATE TABLE IF NOT EXISTS progress (key TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL) WITHOUT ROWID");
+            CheckColumns(connection);
             return new ProgressTable(connection);
         }
         catch
@@ -65,11 +66,72 @@ internal sealed class ProgressTable : IDisposable
         }
     }
 
-    /// <summary>The stored number, or null when the key has never been saved.</summary>
-    public long? Read(string key)
+    /// <summary>
+    /// Opens <paramref name="file"/> for reading only and copies its rows into a table in memory, for a run that cannot
+    /// write the file; <paramref name="values"/> is how many rows it held.
+    /// </summary>
+    public static ProgressTable CopyIntoMemory(string file, out int values)
+    {
+        var memory = Open(":memory:");
+        try
+        {
+            using var source = OpenReadOnly(file);
+            CheckColumns(source);
+            using var rows = source.CreateCommand();
+            rows.CommandText = "SELECT key, value FROM progress";
+            using var reader = rows.ExecuteReader();
+            values = 0;
+            while (reader.Read())
+            {
+                memory._writeKey.Value = reader.GetString(0);
+                memory._writeValue.Value = reader.GetValue(1);
+                memory._write.ExecuteNonQuery();
+                values++;
+            }
+            return memory;
+        }
+        catch
+        {
+            memory.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>A read-only connection; where even the shared-memory index cannot be made, the file is read as it stands.</summary>
+    static SqliteConnection OpenReadOnly(string file)
+    {
+        try
+        {
+            return Connect(new SqliteConnectionStringBuilder { DataSource = file, Mode = SqliteOpenMode.ReadOnly, Pooling = false });
+        }
+        catch (SqliteException)
+        {
+            var uri = new Uri(Path.GetFullPath(file)).AbsoluteUri + "?immutable=1";
+            return Connect(new SqliteConnectionStringBuilder { DataSource = uri, Mode = SqliteOpenMode.ReadOnly, Pooling = false });
+        }
+    }
+
+    static SqliteConnection Connect(SqliteConnectionStringBuilder settings)
+    {
+        var connection = new SqliteConnection(settings.ToString());
+        try
+        {
+            connection.Open();
+            Execute(connection, "SELECT count(*) FROM sqlite_master");
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The stored value as SQLite holds it (a number, or text or a real number some other program wrote), or null when the key has never been saved.</summary>
+    public object? Read(string key)
     {
         _readKey.Value = key;
-        return _read.ExecuteScalar() is long value ? value : null;
+        return _read.ExecuteScalar() is { } value and not DBNull ? value : null;
     }
 
     /// <summary>Creates or overwrites the key in one committed statement.</summary>
@@ -90,10 +152,25 @@ internal sealed class ProgressTable : IDisposable
     static void CheckIntegrity(SqliteConnection connection)
     {
         using var check = connection.CreateCommand();
-        check.CommandText = "PRAGMA integrity_check";
-        var result = check.ExecuteScalar() as string;
-        if (result == "ok") return;
-        throw new InvalidDataException($"integrity check failed: {result}");
+        // The check lists one problem a row; a handful say enough.
+        check.CommandText = "PRAGMA integrity_check(10)";
+        using var reader = check.ExecuteReader();
+        var problems = new List<string>();
+        while (reader.Read()) problems.Add(reader.GetValue(0)?.ToString() ?? "");
+        if (problems is ["ok"]) return;
+        throw new InvalidDataException($"integrity check failed: {string.Join("; ", problems)}");
+    }
+
+    /// <summary>Refuses a progress table that some other program made.</summary>
+    static void CheckColumns(SqliteConnection connection)
+    {
+        using var info = connection.CreateCommand();
+        info.CommandText = "SELECT name, type FROM pragma_table_info('progress')";
+        using var reader = info.ExecuteReader();
+        var columns = new List<string>();
+        while (reader.Read()) columns.Add($"{reader.GetString(0)} {reader.GetString(1)}");
+        if (columns is ["key TEXT", "value INTEGER"]) return;
+        throw new InvalidDataException($"the progress table is not this game's (columns: {string.Join(", ", columns)})");
     }
 
     static void Execute(SqliteConnection connection, string sql)

@@ -191,4 +191,106 @@ public sealed class ProgressStoreTests : IDisposable
         Assert.Equal(3, store.LoadInt("COINS"));
         Assert.Contains(_log.Lines, l => l.EndsWith("progress of this run is kept in memory only"));
     }
+
+    void WriteHealthyFile(int coins)
+    {
+        using var store = Open();
+        store.Save("COINS", coins);
+        store.Save("PRIVACYPOLICY", true);
+    }
+
+    [Theory]
+    [InlineData("a full disk")]
+    [InlineData("an I/O error")]
+    [InlineData("a read-only folder")]
+    [InlineData("no permission")]
+    [InlineData("a write-ahead log that cannot be opened")]
+    public void AHealthyFileThatCannotBeWritten_StaysWhereItIs_AndTheRunPlaysOnWhatItHolds(string why)
+    {
+        WriteHealthyFile(coins: 77);
+        var file = _folder.File(ProgressStore.FileName);
+        var before = File.ReadAllBytes(file);
+        // The first two are what a full disk gives SQLite; the last is the real thing, for any user.
+        Exception? failure = why switch
+        {
+            "a full disk" => new SqliteException("SQLite Error 13: 'database or disk is full'.", 13),
+            "an I/O error" => new SqliteException("SQLite Error 10: 'disk I/O error'.", 10, 4874),
+            "a read-only folder" => new SqliteException("SQLite Error 8: 'attempt to write a readonly database'.", 8),
+            "no permission" => new UnauthorizedAccessException("Access to the path is denied."),
+            _ => null,
+        };
+        if (failure == null) Directory.CreateDirectory(file + "-wal");
+
+        using (var store = new ProgressStore(_folder.Path, _log, path => failure == null ? ProgressTable.Open(path) : throw failure))
+        {
+            Assert.Equal(77, store.Load("COINS", 1000));
+            Assert.True(store.Load("PRIVACYPOLICY", false));
+            store.Save("COINS", 50);
+            Assert.Equal(50, store.Load("COINS", 1000));
+        }
+
+        Assert.Equal(before, File.ReadAllBytes(file));
+        Assert.Empty(Directory.GetFiles(_folder.Path, ProgressStore.FileName + ".corrupt-*"));
+        var line = Assert.Single(_log.Lines);
+        Assert.StartsWith($"Progress store {file} cannot be written (", line);
+        Assert.EndsWith("it stays where it is, and this run plays on the 2 values it holds, kept in memory only", line);
+    }
+
+    [Fact]
+    public void AFileFailingItsIntegrityCheck_IsMovedAside_WithTheCheckInOneLine()
+    {
+        var file = _folder.File(ProgressStore.FileName);
+        using (var other = new SqliteConnection($"Data Source={file};Pooling=False"))
+        {
+            other.Open();
+            using var make = other.CreateCommand();
+            // An index whose recorded definition no longer matches its entries: every row is reported.
+            make.CommandText = """
+                CREATE TABLE progress (key TEXT PRIMARY KEY NOT NULL, value INTEGER NOT NULL) WITHOUT ROWID;
+                CREATE TABLE other (a INTEGER, b INTEGER);
+                CREATE INDEX other_a ON other (a);
+                INSERT INTO other VALUES (1, 10), (2, 20), (3, 30);
+                PRAGMA writable_schema = ON;
+                UPDATE sqlite_schema SET sql = 'CREATE INDEX other_a ON other (b)' WHERE name = 'other_a';
+                """;
+            make.ExecuteNonQuery();
+        }
+
+        using (var store = Open()) Assert.Equal(1000, store.Load("COINS", 1000));
+
+        var line = Assert.Single(_log.Lines);
+        Assert.Contains("integrity check failed: ", line);
+        Assert.Contains("; ", line);
+        Assert.Contains("moved it to", line);
+        Assert.DoesNotContain('\n', line);
+    }
+
+    [Fact]
+    public void AValueOfTheWrongKind_ReadsAsTheDefault_WithOneLineNamingTheKey()
+    {
+        using (var store = Open()) store.Save("SOUND", true);
+        using (var other = new SqliteConnection($"Data Source={_folder.File(ProgressStore.FileName)};Pooling=False"))
+        {
+            other.Open();
+            using var edit = other.CreateCommand();
+            edit.CommandText = $"""
+                INSERT INTO progress VALUES ('COINS', 'lots of coins {new string('!', 10_000)}'), ('LIVES', {1L << 40}), ('BULLETS', 2.5);
+                """;
+            edit.ExecuteNonQuery();
+        }
+
+        using var reopened = Open();
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.Equal(1000, reopened.Load("COINS", 1000));
+            Assert.Equal(3, reopened.Load("LIVES", 3));
+            Assert.Equal(0, reopened.LoadInt("BULLETS"));
+            Assert.True(reopened.Load("SOUND", false));
+        }
+
+        Assert.Equal(3, _log.Lines.Count);
+        Assert.Contains(_log.Lines, l => l.StartsWith("Progress store value of COINS is the text \"lots of coins !!!") && l.Length < 200);
+        Assert.Contains($"Progress store value of LIVES is {1L << 40}, not a whole number in the int range; using the default", _log.Lines);
+        Assert.Contains("Progress store value of BULLETS is 2.5, not a whole number in the int range; using the default", _log.Lines);
+    }
 }
