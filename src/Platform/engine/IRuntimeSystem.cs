@@ -18,6 +18,12 @@ public interface IRuntimeSystem
     /// <summary>At the very end of the frame, after destruction is applied.</summary>
     void EndFrame() { }
 
+    /// <summary>A component became enabled on an active object (its enabled call follows).</summary>
+    void ComponentEnabled(Component component) { }
+
+    /// <summary>A component stopped being enabled on an active object, or was destroyed.</summary>
+    void ComponentDisabled(Component component) { }
+
     /// <summary>A scene load has replaced the live scene.</summary>
     void SceneReplaced(Scene scene) { }
 }

@@ -113,6 +113,7 @@ public sealed partial class Runtime
         if (c is IEveryFrame e) _everyFrame.Add(e);
         if (c is IPhysicsStep p) _physicsStep.Add(p);
         if (c is IAfterFrame a) _afterFrame.Add(a);
+        for (var i = 0; i < _systems.Count; i++) _systems[i].ComponentEnabled(c);
     }
 
     internal void Unregister(Component c)
@@ -121,6 +122,7 @@ public sealed partial class Runtime
         if (c is IEveryFrame e) _everyFrame.Remove(e);
         if (c is IPhysicsStep p) _physicsStep.Remove(p);
         if (c is IAfterFrame a) _afterFrame.Remove(a);
+        for (var i = 0; i < _systems.Count; i++) _systems[i].ComponentDisabled(c);
     }
 
     internal void DropFirstFrame(Component c)

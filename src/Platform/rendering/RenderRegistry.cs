@@ -3,8 +3,8 @@ using PillarPark.Engine;
 namespace PillarPark.Rendering;
 
 /// <summary>
-/// What is seen in a runtime: the enabled cameras, renderers, sun and lighting, gathered as their components are
-/// enabled so the renderer never walks the scene. At the end of each frame it tells renderers' visibility listeners when
+/// What is seen in a runtime: the enabled cameras, renderers, overlays, sun and lighting, gathered as their components
+/// are enabled so the renderer never walks the scene. At the end of each frame it tells renderers' visibility listeners when
 /// their bounds enter or leave the main camera's view; this works headless too.
 /// </summary>
 public sealed class RenderRegistry : IRuntimeSystem
@@ -16,12 +16,23 @@ public sealed class RenderRegistry : IRuntimeSystem
     readonly List<SceneLighting> _lighting = new();
     readonly List<Renderer> _watched = new();
     readonly List<IScreenDrawer> _screenDrawers = new();
+    readonly List<IOverlayDraw> _overlays = new();
 
     RenderRegistry() { }
 
     /// <summary>The registry of <paramref name="runtime"/>, added on first use.</summary>
-    public static RenderRegistry For(Runtime runtime) =>
-        runtime.System<RenderRegistry>() ?? runtime.AddSystem(new RenderRegistry());
+    public static RenderRegistry For(Runtime runtime)
+    {
+        if (runtime.System<RenderRegistry>() is { } registry) return registry;
+        registry = runtime.AddSystem(new RenderRegistry());
+        // Overlays enabled before anything asked for the registry are found once; later ones register themselves.
+        registry.FindOverlays(runtime.Scenes.Active.Roots);
+        registry.FindOverlays(runtime.Scenes.Persistent.Roots);
+        return registry;
+    }
+
+    /// <summary>The enabled overlay components, in the order they were enabled.</summary>
+    public IReadOnlyList<IOverlayDraw> Overlays => _overlays;
 
     public IReadOnlyList<Camera> Cameras => _cameras;
     public IReadOnlyList<MeshRenderer> MeshRenderers => _meshes;
@@ -73,6 +84,24 @@ public sealed class RenderRegistry : IRuntimeSystem
         if (r is MeshRenderer m) _meshes.Remove(m);
         else if (r is SpriteRenderer s) _sprites.Remove(s);
         if (_watched.Remove(r)) r.SetVisible(false);
+    }
+
+    void IRuntimeSystem.ComponentEnabled(Component component)
+    {
+        if (component is IOverlayDraw overlay && !_overlays.Contains(overlay)) _overlays.Add(overlay);
+    }
+
+    void IRuntimeSystem.ComponentDisabled(Component component)
+    {
+        if (component is IOverlayDraw overlay) _overlays.Remove(overlay);
+    }
+
+    void FindOverlays(IReadOnlyList<SceneObject> roots)
+    {
+        var found = new List<IOverlayDraw>();
+        for (var i = 0; i < roots.Count; i++) roots[i].GetComponentsInChildren(found);
+        foreach (var overlay in found)
+            if (overlay is Component { IsActiveAndEnabled: true } && !_overlays.Contains(overlay)) _overlays.Add(overlay);
     }
 
     void IRuntimeSystem.EndFrame()

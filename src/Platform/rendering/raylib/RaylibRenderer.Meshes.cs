@@ -1,0 +1,97 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace PillarPark.Rendering;
+
+// Mesh and sprite renderers: culled to the view, opaque near to far, blended and sprites far to near.
+public sealed unsafe partial class RaylibRenderer
+{
+    int DrawOpaque(Frustum frustum, Vector3 eye)
+    {
+        var count = 0;
+        var opaque = 0;
+        var meshes = _registry.MeshRenderers;
+        for (var i = 0; i < meshes.Count; i++)
+        {
+            var r = meshes[i];
+            if (!r.Shows) continue;
+            var bounds = r.WorldBounds;
+            if (!frustum.Intersects(bounds)) continue;
+            var distance = Vector3.DistanceSquared(eye, bounds.Center);
+            if (!r.Material!.Blends)
+            {
+                Grow(ref _opaque, ref _opaqueKeys, opaque);
+                _opaque[opaque] = r;
+                _opaqueKeys[opaque] = distance;
+                opaque++;
+                continue;
+            }
+            Grow(ref _blended, ref _blendedKeys, count);
+            _blended[count] = r;
+            _blendedKeys[count] = -distance;
+            count++;
+        }
+        // Near to far, so the depth test turns away hidden pixels before they are shaded: wide ground, whose centre
+        // lies far off, comes after the roads and cars that cover most of it.
+        Array.Sort(_opaqueKeys, _opaque, 0, opaque);
+        for (var i = 0; i < opaque; i++) DrawMesh(_opaque[i]);
+        Array.Clear(_opaque, 0, opaque);
+        return count;
+    }
+
+    void DrawBlended(int count)
+    {
+        Array.Sort(_blendedKeys, _blended, 0, count);
+        for (var i = 0; i < count; i++) DrawMesh(_blended[i]);
+        Array.Clear(_blended, 0, count);
+    }
+
+    void DrawMesh(MeshRenderer r)
+    {
+        var m = r.Material!;
+        var texture = m.MainTexture == null ? _white : _cache.Get(m.MainTexture);
+        _lit.SetSurface(texture, m.Color, new Vector4(m.TextureTiling, m.TextureOffset.X, m.TextureOffset.Y), m.Unlit, r.ReceiveShadows);
+        Raylib.DrawMesh(_cache.Get(r.Mesh!), _lit.Material, GlMath.ToLibrary(r.Transform.LocalToWorld));
+    }
+
+    void DrawSprites(Frustum frustum, Vector3 eye)
+    {
+        var count = 0;
+        var sprites = _registry.SpriteRenderers;
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            var s = sprites[i];
+            if (!s.Shows) continue;
+            var bounds = s.WorldBounds;
+            if (!frustum.Intersects(bounds)) continue;
+            Grow(ref _sprites, ref _spriteKeys, count);
+            _sprites[count] = s;
+            // Sorting order first, then far to near within an order.
+            _spriteKeys[count] = s.SortingOrder * 1e7f - Vector3.Distance(eye, bounds.Center);
+            count++;
+        }
+        if (count == 0) return;
+        Array.Sort(_spriteKeys, _sprites, 0, count);
+        Rlgl.DisableBackfaceCulling();
+        var quad = _cache.Get(_quad);
+        for (var i = 0; i < count; i++) DrawSprite(_sprites[i], quad);
+        Rlgl.EnableBackfaceCulling();
+        Array.Clear(_sprites, 0, count);
+    }
+
+    void DrawSprite(SpriteRenderer s, Raylib_cs.Mesh quad)
+    {
+        var sprite = s.Sprite!;
+        var tex = sprite.Texture;
+        var src = sprite.Source;
+        // The quad's texture coordinates (V up) mapped onto the source rectangle (origin top left).
+        var scale = new Vector2(src.Width / tex.Width, src.Height / tex.Height);
+        var offset = new Vector2(src.X / tex.Width, 1f - src.YMax / tex.Height);
+        if (s.FlipX) { offset.X += scale.X; scale.X = -scale.X; }
+        if (s.FlipY) { offset.Y += scale.Y; scale.Y = -scale.Y; }
+        _lit.SetSurface(_cache.Get(tex), s.Color, new Vector4(scale, offset.X, offset.Y), unlit: true, receiveShadows: false);
+        var b = sprite.Bounds;
+        var local = Matrix4x4.CreateScale(b.Size.X, b.Size.Y, 1f) * Matrix4x4.CreateTranslation(b.Center);
+        Raylib.DrawMesh(quad, _lit.Material, GlMath.ToLibrary(local * s.Transform.LocalToWorld));
+    }
+}
