@@ -18,9 +18,10 @@ static class OutcomeScreens
     public static void Build(SceneObject canvas, ZEL_VHX_GUI_Manager hud, ZEL_LevelInfoSaverAndLoader recorder)
     {
         var cleared = Screen(canvas, "LevelCleared", "Level Cleared!", new Color(0.18f, 0.77f, 0.35f), out var clearedCard);
-        var clearedBonus = Line(clearedCard, "Cleared Bonus", "", 52, new Vector2(0, 150), LevelColours.Gold * new Color(0.85f, 0.7f, 0.3f));
+        var clearedBonus = Line(clearedCard, "Cleared Bonus", "", 52, new Vector2(0, 120), LevelColours.Gold * new Color(0.85f, 0.7f, 0.3f));
+        hud.CollectedCoinsText = Line(clearedCard, "Collected Coins", "", 40, new Vector2(0, 190), Ink with { A = 0.85f });
         var stars = StarRow(clearedCard);
-        var rule = Line(clearedCard, "Star Rule", StarReveal.RuleText, 30, new Vector2(0, 450), Ink with { A = 0.7f });
+        var rule = Line(clearedCard, "Star Rule", StarReveal.RuleText, 30, new Vector2(0, 470), Ink with { A = 0.7f });
         var reveal = cleared.AddComponent<StarReveal>();
         reveal.Stars = stars;
         reveal.Recorder = recorder;
@@ -95,7 +96,7 @@ static class OutcomeScreens
         {
             var slot = WidgetBuilder.Panel(card, "Star Slot " + (i + 1), new Color(0.85f, 0.87f, 0.92f), 70);
             var lift = i == 1 ? -30 : 0;
-            slot.Rect.Place(new Vector2(0.5f, 0), new Vector2((i - 1) * 200, 250 + lift), new Vector2(150, 150));
+            slot.Rect.Place(new Vector2(0.5f, 0), new Vector2((i - 1) * 200, 280 + lift), new Vector2(150, 150));
             var star = WidgetBuilder.Icon(slot.SceneObject, "Star " + (i + 1), Sprites.Star, 130, LevelColours.Gold);
             star.SceneObject.SetActive(false);
             stars[i] = star;

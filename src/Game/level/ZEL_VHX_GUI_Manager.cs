@@ -39,6 +39,15 @@ public sealed class ZEL_VHX_GUI_Manager : Component
     public Text[] BonusTexts = [];
     public bool ShowIABBannerAtLevelEnd;
 
+    /// <summary>A pass pays the coins picked up in the level on top of the bonus.</summary>
+    public bool PayCollectedCoins;
+
+    /// <summary>The cleared screen's line for the coins picked up, set when <see cref="PayCollectedCoins"/>.</summary>
+    public Text? CollectedCoinsText;
+
+    /// <summary>Set by the first end of the level (pass, fail or time up); the countdown's end changes nothing after it.</summary>
+    public bool LevelOver { get; private set; }
+
     /// <summary>Shows the level's one idea while it starts; set by the scene builder.</summary>
     public Text? LevelTitleText;
 
@@ -109,6 +118,7 @@ public sealed class ZEL_VHX_GUI_Manager : Component
 
     public void GameFinished()
     {
+        LevelOver = true;
         StartRoutine(SwapBanners());
         VehicleSystem.For(Runtime).ReleasePlayer();
         VHX_Canvas?.SetActive(false);
@@ -150,6 +160,11 @@ public sealed class ZEL_VHX_GUI_Manager : Component
             SetBonusTexts("Clam Now : " + FixBonus);
             Store.Save(ProgressKeys.COINS, coins + FixBonus);
         }
+        if (PayCollectedCoins)
+        {
+            Store.Save(ProgressKeys.COINS, Store.Load(ProgressKeys.COINS, ZEL_Constants.InitialCoins) + CointCount);
+            if (CollectedCoinsText != null) CollectedCoinsText.Content = "Coins collected : " + CointCount;
+        }
         RaiseUnlock(unlocked);
         StartRoutine(PassSequence());
     }
@@ -177,8 +192,10 @@ public sealed class ZEL_VHX_GUI_Manager : Component
         Runtime.Log.Write("ILevelFinish");
     }
 
+    /// <summary>The countdown has ended; after a pass or a fail it changes nothing, so that outcome stays on screen.</summary>
     public void TimesUp()
     {
+        if (LevelOver) return;
         GameFinished();
         CounterTime?.Stop();
         if (TimesUpText != null) TimesUpText.Content = "You played very well and collected " + CointCount + " Coins";

@@ -51,18 +51,14 @@ static class ShowroomScreen
             new Vector2(400, 130), 60);
         use.Clicked.Add(showroom.UseObject);
         showroom.UseBtn = use.SceneObject;
-        // The press answers on the button itself; paging or leaving offers the choice again.
-        var useLabel = use.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!;
-        use.Clicked.Add(() => useLabel.Content = "IN USE");
+        showroom.UseLabel = use.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!;
 
         var previous = WidgetBuilder.IconButton(screen, "Previous Car", Sprites.ArrowLeft, Palette.Blue, 130);
         previous.Rect.Place(new Vector2(0.5f), new Vector2(-300, 290), new Vector2(130));
         previous.Clicked.Add(() => showroom.NextPrivious(-1));
-        previous.Clicked.Add(() => useLabel.Content = "SELECT");
         var next = WidgetBuilder.IconButton(screen, "Next Car", Sprites.ArrowRight, Palette.Blue, 130);
         next.Rect.Place(new Vector2(0.5f), new Vector2(300, 290), new Vector2(130));
         next.Clicked.Add(() => showroom.NextPrivious(1));
-        next.Clicked.Add(() => useLabel.Content = "SELECT");
         var hint = WidgetBuilder.Label(screen, "Turn Hint", "Drag the car to turn it", 40, Palette.Ink with { A = 0.7f });
         hint.Rect.Place(new Vector2(0.5f), new Vector2(0, 290), new Vector2(420, 60));
         hint.ShrinkToFit = true;
@@ -70,7 +66,6 @@ static class ShowroomScreen
         // Last child, so the card's widgets exist when the showroom fills them.
         var binding = WidgetBuilder.Child(screen, "Showroom Binding").SceneObject.AddComponent<ZEL_EnableDisableEvents>();
         binding.OnEnableOvantEvent.Add(showroom.MenuIn);
-        binding.OnEnableOvantEvent.Add(() => useLabel.Content = "SELECT");
         binding.OnDisableOvantEvent.Add(showroom.MenuOut);
         return showroom;
     }

@@ -17,6 +17,9 @@ public sealed class ZEL_Selectable_Info : Component
     public Text? PriceText;
     public Text? SelectableName;
 
+    /// <summary>The use button's label: it says so when the shown car is the one in play.</summary>
+    public Text? UseLabel;
+
     int objectNumber;
 
     public ZEL_PropertyFill[] zEL_PropertyFills = [];
@@ -37,9 +40,10 @@ public sealed class ZEL_Selectable_Info : Component
         }
     }
 
+    /// <summary>Opens on the car in play.</summary>
     public void MenuIn()
     {
-        objectNumber = Store.Load(ProgressKeys.SELECTED_OBJECT, 0);
+        objectNumber = ZEL_Constants.CurrenlySelectedObject < Models.Count ? ZEL_Constants.CurrenlySelectedObject : 0;
         NextPrivious(0);
     }
 
@@ -99,6 +103,7 @@ public sealed class ZEL_Selectable_Info : Component
     {
         Store.Save(ProgressKeys.SELECTED_OBJECT, objectNumber);
         ZEL_Constants.CurrenlySelectedObject = objectNumber;
+        if (UseLabel != null) UseLabel.Content = "IN USE";
     }
 
     PlayerVehicals? Vehicle()
@@ -132,6 +137,7 @@ public sealed class ZEL_Selectable_Info : Component
         PriceTag?.SetActive(locked);
         buyBtn?.SetActive(locked);
         UseBtn?.SetActive(!locked);
+        if (UseLabel != null) UseLabel.Content = objectNumber == ZEL_Constants.CurrenlySelectedObject ? "IN USE" : "SELECT";
         if (locked && PriceText != null) PriceText.Content = vehicle.SelectablePrice.ToString();
     }
 }

@@ -108,7 +108,7 @@ public sealed class LevelRulesTests : IDisposable
     }
 
     [Fact]
-    public void Outcomes_FailedAfter3s_ClearedAfter2s_TimesUpAtOnce()
+    public void Outcomes_FailedAfter3s_ThenClearedAfter2s()
     {
         Play();
         Hud.UseTouchCount = true;
@@ -135,12 +135,25 @@ public sealed class LevelRulesTests : IDisposable
         Assert.False(Shown("LevelCleared"));
         _world.Host.Seconds(0.2);
         Assert.True(Shown("LevelCleared"));
+    }
 
-        Hud.CoinPickedUpUpdatUi(20);
-        Hud.TimesUp();
-        Assert.True(Shown("TimesUp"));
-        Assert.Equal("You played very well and collected 20 Coins", Hud.TimesUpText!.Content);
-        Assert.False(Hud.CounterTime!.IsRunning);
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void CountdownsEnd_AfterAPassOrAFail_ChangesNothing(bool pass)
+    {
+        Play();
+        Hud.CounterTime!.Duration = 3;
+        _world.Host.Until(() => Hud.CounterTime.IsRunning, 120, "countdown started");
+        if (pass) Manager.FinishPointReach(null);
+        else Hud.VHXGotTouchWithOpstacle();
+        Hud.VHXGotTouchWithOpstacle();
+        Hud.VHXGotTouchWithOpstacle();
+        var outcome = pass ? "LevelCleared" : "LevelFailedFinal";
+        _world.Host.Until(() => Shown(outcome), 200, outcome);
+        _world.Host.Seconds(2);
+        Assert.True(Shown(outcome));
+        Assert.False(Shown("TimesUp"));
     }
 
     [Fact]
@@ -150,10 +163,13 @@ public sealed class LevelRulesTests : IDisposable
         // The HUD starts the countdown after its start delay; a short countdown ends soon after.
         Hud.CounterTime!.Duration = 1;
         _world.Host.Until(() => Hud.CounterTime.IsRunning, 120, "countdown started");
+        Hud.CoinPickedUpUpdatUi(20);
         _world.Host.Seconds(0.9);
         Assert.False(Shown("TimesUp"));
         _world.Host.Seconds(0.2);
         Assert.True(Shown("TimesUp"));
+        Assert.Equal("You played very well and collected 20 Coins", Hud.TimesUpText!.Content);
+        Assert.False(Hud.CounterTime.IsRunning);
     }
 
     [Fact]

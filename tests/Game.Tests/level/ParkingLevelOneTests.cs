@@ -26,13 +26,15 @@ public sealed class ParkingLevelOneTests : IDisposable
         pilot.Drive([new Autopilot.Leg(false, 4, new Vector2(0, -2), new Vector2(0, -22))], () => ZEL_VHX_GamePlayManger.LevelEnded);
         _world.Host.Until(() => Shown("LevelCleared"), 200, "level cleared");
         Assert.Equal("20", ZEL_VHX_GUI_Manager.instance!.CoinCountText!.Content);
+        Assert.Equal("Coins collected : 20", ZEL_VHX_GUI_Manager.instance.CollectedCoinsText!.Content);
         _world.Host.Seconds(2);
 
         using (var store = _world.ReopenStore())
         {
             Assert.Equal(2, store.Load("LAST_UNLOCK_LEVEL1", 0));
             Assert.Equal(2, store.Load("LAST_UNLOCK_LEVEL", 0));
-            Assert.Equal(1100, store.Load("COINS", 0));
+            // The bonus and the coins picked up on the way.
+            Assert.Equal(1120, store.Load("COINS", 0));
             // No touch and most of the countdown left: all three stars, revealed one by one.
             Assert.True(store.Load("LEVEL1_FIRST", false));
             Assert.True(store.Load("LEVEL1_SECOND", false));

@@ -28,6 +28,7 @@ public sealed class ShowroomTests : IDisposable
     [Fact]
     public void Paging_PastEitherEnd_WrapsAround_ShowingOneModelAtThePivot()
     {
+        ZEL_Constants.CurrenlySelectedObject = 0;
         OpenShowroom(0, 0, 0);
         Assert.Equal("Car 0", ShownName);
         _menu.Click("Previous Car");
@@ -86,15 +87,22 @@ public sealed class ShowroomTests : IDisposable
         Assert.Null(_menu.Runtime.Find("Price Tag"));
     }
 
+    string UseLabel(MenuWorld menu) => menu.Runtime.Find("Use")!.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!.Content;
+
     [Fact]
-    public void TheSavedChoice_IsShownAfterARestart_WhilePlayKeepsTheRunsCar_UntilUse()
+    public void TheChosenCar_IsPlayedAfterARestart_AndTheShowroomOpensOnIt_InUse()
     {
         OpenShowroom(0, 0, 0);
+        Assert.Equal("Car 2", ShownName);
+        Assert.Equal("IN USE", UseLabel(_menu));
         _menu.Click("Next Car");
+        _menu.Click("Next Car");
+        Assert.Equal("SELECT", UseLabel(_menu));
         _menu.Click("Use");
         Assert.Equal(1, ZEL_Constants.CurrenlySelectedObject);
-        Assert.Equal("IN USE", _menu.Runtime.Find("Use")!.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!.Content);
+        Assert.Equal("IN USE", UseLabel(_menu));
         using var again = _menu.Restart();
+        Assert.Equal(1, ZEL_Constants.CurrenlySelectedObject);
         again.Enter();
         again.UseCars(0, 0, 0);
         again.UntilShown("Start");
@@ -102,12 +110,19 @@ public sealed class ShowroomTests : IDisposable
         again.Click("Garage");
         again.UntilShown("ObjectSelection");
         Assert.Equal("Car 1", again.TextOf("Car Name"));
-        Assert.Equal(2, ZEL_Constants.CurrenlySelectedObject);
-        again.Click("Next Car");
-        Assert.Equal(2, ZEL_Constants.CurrenlySelectedObject);
-        again.Click("Use");
-        Assert.Equal(2, ZEL_Constants.CurrenlySelectedObject);
-        Assert.Equal(2, again.Store.Load(ProgressKeys.SELECTED_OBJECT, 0));
+        Assert.Equal("IN USE", UseLabel(again));
+    }
+
+    [Theory]
+    [InlineData(3, true, 2)]
+    [InlineData(3, false, 3)]
+    [InlineData(99, false, 2)]
+    public void AtStart_TheStoredCarIsPlayed_OnlyWhileOwned(int stored, bool locked, int played)
+    {
+        _menu.Store.Save(ProgressKeys.SELECTED_OBJECT, stored);
+        _menu.Store.Save(ProgressKeys.OBJECT_LOCK(stored), locked);
+        using var again = _menu.Restart();
+        Assert.Equal(played, ZEL_Constants.CurrenlySelectedObject);
     }
 
     [Fact]

@@ -17,6 +17,7 @@ public static class GameSetup
         SharedState.Reset();
         runtime.App.Identifier = "com.pillarpark.game";
         GameServices.Start(runtime);
+        RestoreChosenCar(runtime);
         AdNetwork.For(runtime).SetHouseAds(GameHouseAds.Create());
         PlatformBridge.For(runtime);
         Haptics.For(runtime);
@@ -30,5 +31,20 @@ public static class GameSetup
         runtime.Scenes.Register(BuildIndex.WidgetGallery, "Widget Gallery", WidgetGallery.Build);
         runtime.Scenes.Register(BuildIndex.AdShowcase, "Ad Showcase", AdShowcase.Builder(DemoScene.Build));
         runtime.Scenes.Register(BuildIndex.CarLineUp, "Car Line-up", CarLineUp.Build);
+    }
+
+    // The car in play outlives the run: the stored choice while the player owns it, else the start value.
+    static void RestoreChosenCar(Runtime runtime)
+    {
+        var store = GameServices.For(runtime).Store;
+        if (!store.Exists(ProgressKeys.SELECTED_OBJECT)) return;
+        var chosen = store.Load(ProgressKeys.SELECTED_OBJECT, 0);
+        var price = VehicleCatalogue.PriceOf(chosen);
+        if (price < 0)
+        {
+            runtime.Log.Write($"Stored car {chosen} is not in the catalogue; playing car {ZEL_Constants.CurrenlySelectedObject}");
+            return;
+        }
+        if (!store.Load(ProgressKeys.OBJECT_LOCK(chosen), price != 0)) ZEL_Constants.CurrenlySelectedObject = chosen;
     }
 }

@@ -41,6 +41,7 @@ public static class GameplayScene
         var canvas = WidgetBuilder.Canvas(scene, "HUD Canvas", 10);
         var hud = scene.CreateObject("HUD").AddComponent<ZEL_VHX_GUI_Manager>();
         hud.CounterTime = countdown;
+        hud.PayCollectedCoins = true;
         GameplayHud.Build(canvas.SceneObject, hud, countdown);
         OutcomeScreens.Build(canvas.SceneObject, hud, recorder);
         OutcomeScreens.Notification(canvas.SceneObject, game);

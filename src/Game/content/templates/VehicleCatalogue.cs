@@ -22,6 +22,13 @@ static class VehicleCatalogue
         new("Street Racer", 20000, CarSetup.SportsCar, new Color(1f, 0.75f, 0.1f), 95, 85, 90),
     ];
 
+    /// <summary>The price of the car at <paramref name="index"/>, or -1 when there is no such car.</summary>
+    public static int PriceOf(int index)
+    {
+        var entries = Entries();
+        return index >= 0 && index < entries.Length ? entries[index].Price : -1;
+    }
+
     /// <summary>Fills <paramref name="catalogue"/> with the cars, registering their templates by name.</summary>
     public static void Fill(ZEL_Vehical_Container catalogue, TemplateLibrary templates)
     {
