@@ -52,6 +52,15 @@ static class Look
         return m;
     }
 
+    /// <summary>A white material that ignores light, so a model's vertex colours show at full strength in any light.</summary>
+    public static Material Bright(string name)
+    {
+        if (Materials.TryGetValue((name, Color.White), out var m)) return m;
+        m = new Material(name, Color.White) { Unlit = true };
+        Materials[(name, Color.White)] = m;
+        return m;
+    }
+
     /// <summary>A translucent material that ignores light, for glowing markers.</summary>
     public static Material Glow(string name, Color color)
     {

@@ -15,15 +15,15 @@ public sealed class BayLines : Component
 
     protected override void Created() => Paint(SceneObject, Size, Tint);
 
-    /// <summary>Paints the outline of a bay of <paramref name="size"/> under <paramref name="o"/>.</summary>
-    public static void Paint(SceneObject o, Vector2 size, Color tint)
+    /// <summary>Paints the outline of a bay of <paramref name="size"/> under <paramref name="o"/>, lines <paramref name="width"/> wide.</summary>
+    public static void Paint(SceneObject o, Vector2 size, Color tint, float width = LineWidth)
     {
         var material = Look.Paint("Line", tint);
-        var side = Look.Box(new Vector3(LineWidth, 0.01f, size.Y + LineWidth));
-        var end = Look.Box(new Vector3(size.X + LineWidth * 2, 0.01f, LineWidth));
+        var side = Look.Box(new Vector3(width, 0.01f, size.Y + width));
+        var end = Look.Box(new Vector3(size.X + width * 2, 0.01f, width));
         var y = 0.012f;
-        Look.Part(o, "Left line", side, material, new Vector3(-(size.X + LineWidth) / 2, y, 0));
-        Look.Part(o, "Right line", side, material, new Vector3((size.X + LineWidth) / 2, y, 0));
-        Look.Part(o, "End line", end, material, new Vector3(0, y, -(size.Y + LineWidth) / 2));
+        Look.Part(o, "Left line", side, material, new Vector3(-(size.X + width) / 2, y, 0));
+        Look.Part(o, "Right line", side, material, new Vector3((size.X + width) / 2, y, 0));
+        Look.Part(o, "End line", end, material, new Vector3(0, y, -(size.Y + width) / 2));
     }
 }
