@@ -213,6 +213,13 @@ public sealed class ZEL_VHX_GUI_Manager : Component
         GearReverse?.SetActive(reverse);
     }
 
+    /// <summary>The level's touches as they were at its start, for a level continued after a fail.</summary>
+    public void GiveTouchesBack()
+    {
+        NumberOfAllowedTouches = TouchesAtStart;
+        ShowTouches();
+    }
+
     void ShowTouches()
     {
         if (TouchingCountText != null) TouchingCountText.Content = NumberOfAllowedTouches.ToString();

@@ -36,6 +36,16 @@ static class StartLoadingOverlay
             percent.SceneObject.SetActive(false);
         }
 
+        else
+        {
+            // Five quick taps anywhere skip the first start's loading.
+            var skip = WidgetBuilder.Layer(overlay, "Skip Loading").SceneObject;
+            skip.AddComponent<Image>().Color = Color.Clear;
+            var taps = skip.AddComponent<Button>();
+            taps.Navigable = false;
+            taps.Clicked.Add(skip.AddComponent<ZEL_SkipFakeLoadingButton>().SkipFakeLoading);
+        }
+
         menu.StartFakeLoadingObjects = overlay;
         menu.FakeLoadingImage = fill;
         menu.LoadingScenePersentageText = percent;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using PillarPark.Engine;
+using PillarPark.Rendering;
 using PillarPark.Screens;
 using PillarPark.Widgets;
 
@@ -28,22 +29,20 @@ static class StartScreen
 
         var play = MenuLook.IconLabelButton(screen, "Play", Sprites.Play, "PLAY", Palette.Green, new Vector2(0.5f), new Vector2(0, 90),
             new Vector2(560, 180), 84);
-        play.Clicked.Add(() =>
-        {
-            screens.Show("ModesScreen", MenuLook.Category);
-            screens.Hide("Start", MenuLook.Category);
-        });
+        var modes = play.SceneObject.AddComponent<ZEL_ShowUiEllement>();
+        modes.UiElementName = "ModesScreen";
+        play.Clicked.Add(modes.ShowUIElement);
+        play.Clicked.Add(() => screens.Hide("Start", MenuLook.Category));
         var garage = MenuLook.IconLabelButton(screen, "Garage", Sprites.Settings, "GARAGE", Palette.Blue, new Vector2(0.5f),
             new Vector2(0, 300), new Vector2(460, 130), 60);
-        garage.Clicked.Add(() =>
-        {
-            screens.Show("ObjectSelection", MenuLook.Category);
-            screens.Hide("Start", MenuLook.Category);
-        });
+        var showroom = garage.SceneObject.AddComponent<ZEL_ShowUiEllement>();
+        showroom.UiElementName = "ObjectSelection";
+        garage.Clicked.Add(showroom.ShowUIElement);
+        garage.Clicked.Add(() => screens.Hide("Start", MenuLook.Category));
 
         var row = new (string Name, string Label, Color Color, Action Click)[]
         {
-            ("Rate Us", "Rate us", Palette.Purple, menu.RateUs),
+            ("Rate Us", "Rate us", Palette.Purple, () => screens.Show("RateUs", MenuLook.Category)),
             ("Share", "Share", Palette.Teal, () => menu.ShareGameLink(ShareMessage)),
             ("Privacy Policy", "Privacy", Palette.Blue, () => screens.Show("Privacypolicy", MenuLook.Category)),
             ("Quit", "Quit", Palette.Red, menu.Exit),
@@ -60,5 +59,35 @@ static class StartScreen
         var video = MenuLook.IconLabelButton(screen, "Free Coins", Sprites.Coin, "+" + VideoCoins + " free", Palette.Orange, new Vector2(1, 0.5f),
             new Vector2(-48, 120), new Vector2(400, 130), 52);
         video.Clicked.Add(() => menu.WatchVideoAddCoins(VideoCoins));
+
+        Opener(screen, "More Games", Sprites.Play, "More games", Palette.Teal, 270, "MoreGames");
+        Opener(screen, "Credits", Sprites.Star, "Credits", Palette.Purple, 420, "Credits");
+        SoundSwitch(screen);
+    }
+
+    // A button in the right column that opens a screen over this one.
+    static void Opener(SceneObject screen, string name, Sprite icon, string label, Color colour, float y, string opens)
+    {
+        var button = MenuLook.IconLabelButton(screen, name, icon, label, colour, new Vector2(1, 0.5f), new Vector2(-48, y),
+            new Vector2(400, 120), 48);
+        var show = button.SceneObject.AddComponent<ZEL_ShowUiEllement>();
+        show.UiElementName = opens;
+        show.category = MenuLook.Category;
+        button.Clicked.Add(show.ShowUIElement);
+    }
+
+    static void SoundSwitch(SceneObject screen)
+    {
+        var button = WidgetBuilder.Raised(screen, "Sound", Palette.Blue, 60);
+        button.Rect.Place(Vector2.Zero, new Vector2(48, 44), new Vector2(120));
+        var control = button.SceneObject.AddComponent<Button>();
+        var on = WidgetBuilder.Icon(button.SceneObject, "Sound On", Sprites.SoundOn, 76);
+        var off = WidgetBuilder.Icon(button.SceneObject, "Sound Off", Sprites.SoundOff, 76);
+        on.Rect.AnchoredPosition = off.Rect.AnchoredPosition = new Vector2(0, -5);
+        var sound = button.SceneObject.AddComponent<ZEL_SoundToggle>();
+        sound.On_Sound = on.SceneObject;
+        sound.Off_Sound = off.SceneObject;
+        sound.CLP = GameSounds.Click;
+        control.Clicked.Add(sound.ToggleSound);
     }
 }

@@ -5,38 +5,81 @@ using PillarPark.Widgets;
 namespace PillarPark.Game;
 
 /// <summary>
-/// "LevelSelection": the chosen mode's levels in a horizontal list, built each time the screen opens and emptied when
-/// it closes. Parking uses the list that fades in; reverse parking the one that scrolls at once.
+/// "LevelSelection": the chosen mode's levels in the picker of that mode, set up each time the screen opens and emptied
+/// when it closes. Parking has the list that fades in, reverse parking the one that scrolls at once, open world the
+/// paged grid, creative parking the numbered grid, and the car chase its arenas (or all its levels) leading to the shop.
 /// </summary>
 static class LevelSelectionScreen
 {
     const float TileWidth = 240;
     const float TileHeight = 280;
+    const string ListHint = "Pick a level - the next one to play is the big one";
 
     public static void Build(SceneObject canvas, ZEL_BackButton back)
     {
         var screen = MenuLook.Screen(canvas, "LevelSelection", backdrop: true).SceneObject;
         var title = MenuLook.Ribbon(screen, "", Palette.Blue);
         MenuLook.BackButton(screen, back);
-        var hint = WidgetBuilder.Label(screen, "Hint", "Pick a level - the next one to play is the big one", 40, Color.White with { A = 0.85f });
+        var hint = WidgetBuilder.Label(screen, "Hint", ListHint, 40, Color.White with { A = 0.85f });
         hint.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -120), new Vector2(1400, 60));
 
         var parking = ParkingList(screen, title);
         var reverse = ReverseList(screen, title);
+        var paged = PagedGridView.Build(screen);
+        var numbered = NumberedGridView.Build(screen);
+        var chase = ChaseLevelViews.Build(screen, out var toggleLabel, out var toggle);
+        var pickers = new[] { parking.SceneObject, reverse.SceneObject, paged.SceneObject, numbered.SceneObject.Transform.Parent!.SceneObject, chase };
+        foreach (var picker in pickers) picker.SetActive(false);
+        toggle.SceneObject.SetActive(false);
 
-        // Last child, so every widget of the screen exists when the list is built.
+        // Last child, so every widget of the screen exists when the picker is set up.
         var binding = WidgetBuilder.Child(screen, "List Binding").SceneObject.AddComponent<ZEL_EnableDisableEvents>();
         binding.OnEnableOvantEvent.Add(() =>
         {
-            var reversing = ZEL_Constants.ModesNumber == BuildIndex.ReverseParking;
-            parking.SceneObject.SetActive(!reversing);
-            reverse.SceneObject.SetActive(reversing);
-            if (reversing) reverse.SetModeInfo();
-            else parking.SetModeInfoAutomatic();
+            var mode = ZEL_Constants.ModesNumber;
+            var kind = KindOf(mode);
+            foreach (var picker in pickers) picker.SetActive(false);
+            pickers[(int)kind].SetActive(true);
+            title.Content = ModeName(mode);
+            hint.Content = kind == Picker.Arenas ? "Pick a level, then stock up on lives and bullets" : ListHint;
+            switch (kind)
+            {
+                case Picker.ModesList: reverse.SetModeInfo(); break;
+                case Picker.Paged: paged.SetAllChildLevelButtons(); break;
+                case Picker.Numbered:
+                    numbered.MaximumNumbersOfLevels = LevelCount(mode);
+                    numbered.SetAllChildLevelButtons();
+                    break;
+                case Picker.Arenas: ChaseLevelViews.Open(chase, LevelCount(mode), toggleLabel, toggle); break;
+                default: parking.SetModeInfoAutomatic(); break;
+            }
         });
         binding.OnDisableOvantEvent.Add(parking.DestroyAllLevelChilds);
         binding.OnDisableOvantEvent.Add(reverse.DestroyAllLevelChilds);
+        binding.OnDisableOvantEvent.Add(() => ChaseLevelViews.Close(chase, toggle));
     }
+
+    /// <summary>The picker each mode's levels are chosen in; a mode not named here gets the automatic list.</summary>
+    public enum Picker { List, ModesList, Paged, Numbered, Arenas }
+
+    public static Picker KindOf(int mode) => mode switch
+    {
+        BuildIndex.ReverseParking => Picker.ModesList,
+        BuildIndex.OpenWorld => Picker.Paged,
+        BuildIndex.CreativeParking => Picker.Numbered,
+        BuildIndex.CarChase => Picker.Arenas,
+        _ => Picker.List,
+    };
+
+    static ModeData? Mode(int mode)
+    {
+        var modes = ZEL_MenuManager.instance?.modeDatas ?? [];
+        return mode >= 0 && mode < modes.Length ? modes[mode] : null;
+    }
+
+    static int LevelCount(int mode) => Mode(mode)?.NumberOfLevelsInMode ?? 0;
+
+    static string ModeName(int mode) => Mode(mode)?.ModeName ?? "";
 
     static ZEL_LevelSelectionFour ParkingList(SceneObject screen, Text title)
     {
@@ -48,12 +91,13 @@ static class LevelSelectionScreen
         list.ContentPivot!.SceneObject.AddComponent<CanvasGroup>();
         list.LevelButton = new Template("Parking Level Button", r =>
         {
-            var tile = Tile(r, "Level Button", out var number, out var padlock);
+            var tile = Tile(r, "Level Button", out var number, out var padlock, out var stars);
             var button = tile.SceneObject.AddComponent<ZEL_LevelSelectionFourButton>();
             button.BGImage = tile;
             button.LevelNumberText = number;
             button.LockImage = padlock;
             button.HideLevelNumberWhenLocked = true;
+            button.Stars = stars;
             tile.SceneObject.GetComponent<Button>()!.Clicked.Add(button.SelectLevelAndProceedAutomatic);
             return tile.SceneObject;
         });
@@ -69,10 +113,11 @@ static class LevelSelectionScreen
         list.ContentPivot = list.scrollRect.Content;
         list.LevelButton = new Template("Reverse Level Button", r =>
         {
-            var tile = Tile(r, "Level Button", out var number, out var padlock);
+            var tile = Tile(r, "Level Button", out var number, out var padlock, out var stars);
             // This list keeps the number on a locked level, so its padlock sits in the corner.
             padlock.Rect.Place(new Vector2(1, 0), new Vector2(22, -22), new Vector2(96));
             var button = tile.SceneObject.AddComponent<ZEL_LevelSelectionModesButton>();
+            button.Stars = stars;
             button.BGImage = tile;
             button.LevelNumberText = number;
             button.LockImage = padlock;
@@ -96,20 +141,6 @@ static class LevelSelectionScreen
         return scroll;
     }
 
-    static Image Tile(Runtime runtime, string name, out Text number, out Image padlock)
-    {
-        var root = new SceneObject(runtime, name);
-        var rect = root.AddComponent<WidgetRect>();
-        rect.SizeDelta = new Vector2(TileWidth, TileHeight);
-        var face = root.AddComponent<Image>();
-        face.Type = ImageType.Sliced;
-        face.SliceScale = 0.7f;
-        root.AddComponent<Button>();
-        number = WidgetBuilder.Label(root, "Number", "", 130, Color.White);
-        number.Rect.AnchoredPosition = new Vector2(0, -10);
-        MenuLook.Outline(number);
-        padlock = WidgetBuilder.Icon(root, "Padlock", Sprites.Padlock, 140);
-        padlock.Rect.AnchoredPosition = new Vector2(0, -8);
-        return face;
-    }
+    static Image Tile(Runtime runtime, string name, out Text number, out Image padlock, out LevelStarRow stars) =>
+        LevelTile.Build(runtime, null, name, new Vector2(TileWidth, TileHeight), out number, out padlock, out stars);
 }

@@ -17,11 +17,15 @@ public sealed class ZEL_LevelSelectionFourButton : Component
 
     public bool HideLevelNumberWhenLocked;
 
+    /// <summary>The level's recorded stars, when the button shows them.</summary>
+    public LevelStarRow? Stars;
+
     public void SetLevelNumberUI(int _LevelNumber, Sprite? ModeBGImage, bool isLocked)
     {
         if (LevelNumberText != null) LevelNumberText.Content = _LevelNumber.ToString();
         if (BGImage != null) BGImage.Sprite = ModeBGImage;
         LevelNumber = _LevelNumber;
+        Stars?.Show(_LevelNumber);
         var button = GetComponent<Button>();
         if (isLocked)
         {

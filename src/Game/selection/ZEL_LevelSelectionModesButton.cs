@@ -16,6 +16,9 @@ public sealed class ZEL_LevelSelectionModesButton : Component
     /// <summary>The part of the button that pulses, if any.</summary>
     public SceneObject? AnimateChildObject;
 
+    /// <summary>The level's recorded stars, when the button shows them.</summary>
+    public LevelStarRow? Stars;
+
     int LevelNumber;
 
     /// <summary>The level number from 1.</summary>
@@ -26,6 +29,7 @@ public sealed class ZEL_LevelSelectionModesButton : Component
         if (LevelNumberText != null) LevelNumberText.Content = _LevelNumber.ToString();
         if (BGImage != null) BGImage.Sprite = ModeBGImage;
         LevelNumber = _LevelNumber;
+        Stars?.Show(_LevelNumber);
     }
 
     public void AnimateChild()

@@ -73,6 +73,13 @@ public sealed class Countdown : Component, IEveryFrame
         IsRunning = true;
     }
 
+    /// <summary>Counts on from <paramref name="seconds"/> left, whether it had finished or not.</summary>
+    public void Resume(float seconds)
+    {
+        _remaining = Math.Max(0, seconds);
+        IsRunning = _remaining > 0;
+    }
+
     /// <summary>Stops counting; the time left stays shown and <see cref="Finished"/> is not invoked.</summary>
     public void Stop() => IsRunning = false;
 

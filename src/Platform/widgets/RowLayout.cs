@@ -20,8 +20,11 @@ public sealed class RowLayout : Component
     /// <summary>Canvas units before the first child and after the last.</summary>
     public float Padding { get; set; }
 
-    /// <summary>Whether the widget's width follows the row.</summary>
+    /// <summary>Whether the widget's width follows the row (its height, for a column).</summary>
     public bool FitWidth { get; set; } = true;
+
+    /// <summary>Lines the children up from top to bottom instead, centred on the middle column: a vertical list.</summary>
+    public bool Vertical { get; set; }
 
     protected override void Created() => WidgetRect.Of(SceneObject).Row = this;
 
@@ -33,6 +36,11 @@ public sealed class RowLayout : Component
 
     internal void Arrange(WidgetRect rect)
     {
+        if (Vertical)
+        {
+            ArrangeColumn(rect);
+            return;
+        }
         var x = Padding;
         var any = false;
         var t = rect.Transform;
@@ -51,5 +59,27 @@ public sealed class RowLayout : Component
         }
         if (any) x -= Spacing;
         if (FitWidth) rect.SizeDelta = rect.SizeDelta with { X = x + Padding };
+    }
+
+    void ArrangeColumn(WidgetRect rect)
+    {
+        var y = Padding;
+        var any = false;
+        var t = rect.Transform;
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            var o = t.GetChild(i).SceneObject;
+            if (!o.ActiveSelf || o.IsDestroyed) continue;
+            var child = o.GetComponent<WidgetRect>();
+            if (child == null) continue;
+            var size = child.SizeDelta;
+            child.AnchorMin = new Vector2(0.5f, 0);
+            child.AnchorMax = new Vector2(0.5f, 0);
+            child.AnchoredPosition = new Vector2((child.Pivot.X - 0.5f) * size.X, y + size.Y * child.Pivot.Y);
+            y += size.Y + Spacing;
+            any = true;
+        }
+        if (any) y -= Spacing;
+        if (FitWidth) rect.SizeDelta = rect.SizeDelta with { Y = y + Padding };
     }
 }

@@ -2,10 +2,10 @@ using PillarPark.Engine;
 
 namespace PillarPark.Game;
 
-/// <summary>The level's little sounds, synthesised once: a coin's chime, a checkpoint's blip, the finish fanfare.</summary>
+/// <summary>The level's little sounds, synthesised once: a coin's chime, a checkpoint's blip, the finish fanfare, the menu's click.</summary>
 static class GameSounds
 {
-    static AudioClip? _coin, _checkpoint, _finish;
+    static AudioClip? _coin, _checkpoint, _finish, _click;
 
     public static AudioClip Coin => _coin ??= AudioClip.Synthesise("Coin", 0.35f, t =>
         Bell(t < 0.08f ? 988f : 1319f, t < 0.08f ? t : t - 0.08f) * 0.5f);
@@ -19,6 +19,9 @@ static class GameSounds
         float[] notes = [523f, 659f, 784f, 1047f];
         return Bell(notes[note], t - note * 0.12f) * 0.45f;
     });
+
+    /// <summary>A short soft tick for the menu's switches.</summary>
+    public static AudioClip Click => _click ??= AudioClip.Synthesise("Click", 0.05f, t => Bell(1800f, t) * MathF.Exp(-60f * t) * 0.4f);
 
     static float Bell(float frequency, float t) =>
         MathF.Sin(MathF.Tau * frequency * t) * MathF.Exp(-6f * t) + 0.3f * MathF.Sin(MathF.Tau * frequency * 2 * t) * MathF.Exp(-9f * t);

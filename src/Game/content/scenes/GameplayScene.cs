@@ -46,6 +46,7 @@ public static class GameplayScene
         OutcomeScreens.Build(canvas.SceneObject, hud, recorder);
         OutcomeScreens.Notification(canvas.SceneObject, game);
         hud.VHX_Canvas = DrivingControlsCanvas(scene);
+        LevelContinueBuilder.Add(canvas.SceneObject, hud, countdown);
         yield return 0.8f;
 
         GameplayFlow.Add(scene, canvas.SceneObject, BuildIndex.Menu, hud.VHX_Canvas);

@@ -22,6 +22,8 @@ public static class MenuScene
         game.AddComponent<ZEL_EventManager>();
         game.AddComponent<ZEL_DataContainerFromMenu>();
         scene.CreateObject("Analytics").AddComponent<ZEL_OvantAnalytics>();
+        // The level buttons read their stars through it.
+        scene.CreateObject("Level Recorder").AddComponent<ZEL_LevelInfoSaverAndLoader>();
         AdvertisementBuilder.Add(scene);
         var catalogue = scene.CreateObject("Vehicle Catalogue").AddComponent<ZEL_Vehical_Container>();
         VehicleCatalogue.Fill(catalogue, runtime.Templates);
@@ -39,6 +41,8 @@ public static class MenuScene
         StartScreen.Build(canvas, menu);
         ModesScreen.Build(canvas, menu, back, menu.modeDatas, GameModes.Playable(runtime).ToList());
         LevelSelectionScreen.Build(canvas, back);
+        FinalPlayScreen.Build(canvas, menu, back);
+        ExtrasScreens.Build(canvas, back);
         ShowroomScreen.Build(canvas, back);
         MenuTopBar.Build(canvas, menu);
         PrivacyScreen.Build(canvas, menu);

@@ -1,0 +1,20 @@
+using PillarPark.Engine;
+
+namespace PillarPark.Game;
+
+/// <summary>The rate-us popup: opens this game's store page and remembers that the player went there ("RATED").</summary>
+public sealed class ZEL_Rate_Us_PopUp : Component
+{
+    public static ZEL_Rate_Us_PopUp? instance;
+
+    /// <summary>Scheme and host of the store whose app-details page opens.</summary>
+    public string StoreHost = "https://play.google.com";
+
+    protected override void FirstFrame() => instance = this;
+
+    public void RateUs()
+    {
+        Runtime.App.OpenUrl(ZEL_MenuManager.StorePage(StoreHost, Runtime.App.Identifier));
+        GameServices.Of(Runtime).Store.Save(ProgressKeys.RATED, true);
+    }
+}

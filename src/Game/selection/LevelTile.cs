@@ -1,0 +1,47 @@
+using System.Numerics;
+using PillarPark.Engine;
+using PillarPark.Widgets;
+
+namespace PillarPark.Game;
+
+/// <summary>The face every level button shares: a raised tile, the number, a padlock and a row of earned stars.</summary>
+static class LevelTile
+{
+    /// <summary>A tile of <paramref name="size"/> under <paramref name="parent"/> (or loose when null), with a button.</summary>
+    public static Image Build(Runtime runtime, SceneObject? parent, string name, Vector2 size, out Text number, out Image padlock,
+        out LevelStarRow stars)
+    {
+        var root = new SceneObject(runtime, name);
+        var rect = root.AddComponent<WidgetRect>();
+        rect.SizeDelta = size;
+        if (parent != null) root.Transform.SetParent(parent.Transform, keepWorldPose: false);
+        var face = root.AddComponent<Image>();
+        face.Type = ImageType.Sliced;
+        face.SliceScale = 0.7f;
+        root.AddComponent<Button>();
+        number = WidgetBuilder.Label(root, "Number", "", size.Y * 0.46f, Color.White);
+        number.Rect.AnchoredPosition = new Vector2(0, -size.Y * 0.06f);
+        MenuLook.Outline(number);
+        padlock = WidgetBuilder.Icon(root, "Padlock", Sprites.Padlock, size.Y * 0.5f);
+        padlock.Rect.AnchoredPosition = new Vector2(0, -size.Y * 0.04f);
+        stars = Stars(root, size);
+        return face;
+    }
+
+    // Three small gold stars along the tile's lower edge, each shown once earned.
+    static LevelStarRow Stars(SceneObject tile, Vector2 size)
+    {
+        var row = WidgetBuilder.Child(tile, "Stars");
+        row.Place(new Vector2(0.5f, 1), new Vector2(0, -size.Y * 0.2f), new Vector2(size.X, size.Y * 0.2f));
+        var stars = row.SceneObject.AddComponent<LevelStarRow>();
+        var step = size.X * 0.26f;
+        for (var i = 0; i < 3; i++)
+        {
+            var star = WidgetBuilder.Icon(row.SceneObject, "Star " + (i + 1), Sprites.Star, size.X * 0.24f, LevelColours.Gold);
+            star.Rect.AnchoredPosition = new Vector2((i - 1) * step, i == 1 ? -6 : 0);
+            star.SceneObject.SetActive(false);
+            stars.Stars[i] = star.SceneObject;
+        }
+        return stars;
+    }
+}
