@@ -39,5 +39,6 @@ public static class SharedState
         ZEL_VHX_GamePlayManger.instance = null;
         ZEL_VHX_GUI_Manager.instance = null;
         ZEL_Advertisement.instance = null;
+        ZEL_Rate_Us_PopUp.instance = null;
     }
 }

@@ -46,7 +46,7 @@ public sealed class LevelContinue : Component
         // A passed level has nothing to continue; without a life there is nothing to pay with.
         if (ZEL_VHX_GamePlayManger.LevelEnded || ZEL_Constants._CurrentLives < Cost || Hud == null) return;
         ZEL_Constants._CurrentLives -= Cost;
-        var screens = ScreenManager.Install(Runtime);
+        var screens = ScreenManager.For(Runtime);
         screens.Show("HeadsUp", "GamePlay");
         screens.Hide("LevelFailedFinal", "GamePlay");
         screens.Hide("TimesUp", "GamePlay");

@@ -40,7 +40,7 @@ static class FinalPlayScreen
             "Shoot at the cars you chase", Palette.Purple, new Vector2(420, -40), out shop.bulletPriceText);
         bullets.Clicked.Add(shop.AddBullets);
 
-        var screens = ScreenManager.Install(canvas.Runtime);
+        var screens = ScreenManager.For(canvas.Runtime);
         var play = MenuLook.IconLabelButton(screen, "Play", Sprites.Play, "PLAY", Palette.Green, new Vector2(0.5f, 1),
             new Vector2(0, -250), new Vector2(520, 160), 76);
         play.Clicked.Add(() =>

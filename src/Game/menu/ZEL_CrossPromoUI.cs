@@ -28,7 +28,7 @@ public sealed class ZEL_CrossPromoUI : Component
     /// <summary>The store page of the game shown.</summary>
     public string Url => url;
 
-    ProgressStore Store => GameServices.Of(Runtime).Store;
+    ProgressStore Store => GameServices.For(Runtime).Store;
 
     protected override void Enabled()
     {

@@ -27,7 +27,7 @@ public sealed class ZEL_FilnalPlayMenuManager : Component
     public Text? bulletPriceText;
     public Button? AddLivesButton;
 
-    ProgressStore Store => GameServices.Of(Runtime).Store;
+    ProgressStore Store => GameServices.For(Runtime).Store;
 
     protected override void FirstFrame()
     {
@@ -62,7 +62,7 @@ public sealed class ZEL_FilnalPlayMenuManager : Component
         var coins = Store.Load(ProgressKeys.COINS, ZEL_Constants.InitialCoins);
         if (coins < price)
         {
-            var screens = ScreenManager.Install(Runtime);
+            var screens = ScreenManager.For(Runtime);
             screens.Show("AddCoinsWatchVideo", "Menu");
             screens.Hide("FinalPlaySubMenu", "Menu");
             return false;

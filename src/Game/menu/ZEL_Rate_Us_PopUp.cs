@@ -15,6 +15,6 @@ public sealed class ZEL_Rate_Us_PopUp : Component
     public void RateUs()
     {
         Runtime.App.OpenUrl(ZEL_MenuManager.StorePage(StoreHost, Runtime.App.Identifier));
-        GameServices.Of(Runtime).Store.Save(ProgressKeys.RATED, true);
+        GameServices.For(Runtime).Store.Save(ProgressKeys.RATED, true);
     }
 }

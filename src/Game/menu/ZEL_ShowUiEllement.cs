@@ -9,5 +9,5 @@ public sealed class ZEL_ShowUiEllement : Component
     public string category = "Menu";
     public string UiElementName = "";
 
-    public void ShowUIElement() => ScreenManager.Install(Runtime).Show(UiElementName, category);
+    public void ShowUIElement() => ScreenManager.For(Runtime).Show(UiElementName, category);
 }

@@ -10,7 +10,7 @@ public sealed class ZEL_SoundToggle : Component
     public SceneObject? Off_Sound;
     public AudioClip? CLP;
 
-    ProgressStore Store => GameServices.Of(Runtime).Store;
+    ProgressStore Store => GameServices.For(Runtime).Store;
 
     protected override void Created()
     {

@@ -19,7 +19,7 @@ public sealed class ZEL_GiveNumberingToLevel : Component
 
     readonly List<ZEL_NewLevelUiSystem> _buttons = [];
 
-    ProgressStore Store => GameServices.Of(Runtime).Store;
+    ProgressStore Store => GameServices.For(Runtime).Store;
 
     public void SetAllChildLevelButtons()
     {

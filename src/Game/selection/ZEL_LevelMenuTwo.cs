@@ -24,7 +24,7 @@ public sealed class ZEL_LevelMenuTwo : Component
         var count = zEL_LevelMenuTwoEnvieroments.Length;
         if (count == 0) return;
         NumberOfLevelsperEnvieroment = Math.Max(1, zEL_LevelMenuTwoEnvieroments[0].zEL_LevelMenuTwoButtons.Length);
-        lastUnlockLevel = GameServices.Of(Runtime).Store.Load(ProgressKeys.LAST_UNLOCK_LEVEL, ZEL_Constants.InitiallyUnlockedLevel);
+        lastUnlockLevel = GameServices.For(Runtime).Store.Load(ProgressKeys.LAST_UNLOCK_LEVEL, ZEL_Constants.InitiallyUnlockedLevel);
         // Every level passed puts the next one past the last environment: open the last one then.
         ActiveEnveroment = Math.Clamp((lastUnlockLevel - 1) / NumberOfLevelsperEnvieroment, 0, count - 1);
         SetUpEnvironment();

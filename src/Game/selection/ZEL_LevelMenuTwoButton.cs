@@ -30,7 +30,7 @@ public sealed class ZEL_LevelMenuTwoButton : Component
 
     public void SetLevelButtonUI(int TotallevelNumber, int EnvieronmentNumbr, int envieromentlevelNumber)
     {
-        lastUnlockLevel = GameServices.Of(Runtime).Store.Load(ProgressKeys.LAST_UNLOCK_LEVEL, ZEL_Constants.InitiallyUnlockedLevel);
+        lastUnlockLevel = GameServices.For(Runtime).Store.Load(ProgressKeys.LAST_UNLOCK_LEVEL, ZEL_Constants.InitiallyUnlockedLevel);
         TotalLevelNumber = TotallevelNumber;
         var level = TotallevelNumber + 1;
         if (TotalLevelNumberUIText != null)
@@ -40,7 +40,7 @@ public sealed class ZEL_LevelMenuTwoButton : Component
         if (CheckForStarsWithMissions) ShowStars(level);
 
         // A pulse left from an earlier visit of this environment ends before another may start.
-        var tweens = TweenService.Install(Runtime);
+        var tweens = TweenService.For(Runtime);
         tweens.KillAll(SceneObject);
         Transform.LocalScale = Vector3.One;
         if (level > lastUnlockLevel)
@@ -68,7 +68,7 @@ public sealed class ZEL_LevelMenuTwoButton : Component
             return;
         }
         ZEL_Constants.CurrentlySelectedLevel = TotalLevelNumber + 1;
-        var screens = ScreenManager.Install(Runtime);
+        var screens = ScreenManager.For(Runtime);
         screens.Show("FinalPlaySubMenu", "Menu");
         screens.Hide("LevelSelection", "Menu");
     }

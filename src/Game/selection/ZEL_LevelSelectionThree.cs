@@ -16,7 +16,7 @@ public sealed class ZEL_LevelSelectionThree : Component
     public SceneObject? NextButton;
     public SceneObject? PriviousButton;
 
-    ProgressStore Store => GameServices.Of(Runtime).Store;
+    ProgressStore Store => GameServices.For(Runtime).Store;
 
     int PageSize => zEL_LevelSelectionThreeButtons.Count;
 

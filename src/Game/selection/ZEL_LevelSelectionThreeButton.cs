@@ -58,7 +58,7 @@ public sealed class ZEL_LevelSelectionThreeButton : Component
             return;
         }
         ZEL_Constants.CurrentlySelectedLevel = levelnumber;
-        var screens = ScreenManager.Install(Runtime);
+        var screens = ScreenManager.For(Runtime);
         screens.Show("Loading", "Menu");
         screens.Hide("LevelSelection", "Menu");
     }

@@ -24,7 +24,7 @@ public sealed class ZEL_Level_UI : Component
 
     protected override void FirstFrame()
     {
-        lastUnlockLevel = GameServices.Of(Runtime).Store.Load(ProgressKeys.LAST_UNLOCK_LEVEL, ZEL_Constants.InitiallyUnlockedLevel);
+        lastUnlockLevel = GameServices.For(Runtime).Store.Load(ProgressKeys.LAST_UNLOCK_LEVEL, ZEL_Constants.InitiallyUnlockedLevel);
         isLocked = LevelNumber + 1 > lastUnlockLevel;
         LockImage?.SetActive(isLocked);
         if (levelNumnerUIText != null)
@@ -43,7 +43,7 @@ public sealed class ZEL_Level_UI : Component
             return;
         }
         ZEL_Constants.CurrentlySelectedLevel = LevelNumber + 1;
-        var screens = ScreenManager.Install(Runtime);
+        var screens = ScreenManager.For(Runtime);
         screens.Show("FinalPlaySubMenu", "Menu");
         screens.Hide("LevelSelection", "Menu");
     }

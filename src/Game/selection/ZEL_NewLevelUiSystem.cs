@@ -28,7 +28,7 @@ public sealed class ZEL_NewLevelUiSystem : Component
     /// <summary>Whether the button pulses as the next level to play.</summary>
     public bool IsPulsing => LastLevelThatUnlock is { IsPlaying: true };
 
-    ProgressStore Store => GameServices.Of(Runtime).Store;
+    ProgressStore Store => GameServices.For(Runtime).Store;
 
     public void SetLevelUIOnButton()
     {
@@ -39,7 +39,7 @@ public sealed class ZEL_NewLevelUiSystem : Component
             LastLevelThatUnlock.Rewind();
             LastLevelThatUnlock.Kill();
         }
-        LastLevelThatUnlock = TweenService.Install(Runtime).Scale(Transform, 1.2f, 0.4f).SetLoops(-1, LoopType.Yoyo);
+        LastLevelThatUnlock = TweenService.For(Runtime).Scale(Transform, 1.2f, 0.4f).SetLoops(-1, LoopType.Yoyo);
         LastLevelThatUnlock.Pause();
 
         var shown = LevelNumber + 1;
@@ -61,7 +61,7 @@ public sealed class ZEL_NewLevelUiSystem : Component
             return;
         }
         ZEL_Constants.CurrentlySelectedLevel = LevelNumber + 1;
-        var screens = ScreenManager.Install(Runtime);
+        var screens = ScreenManager.For(Runtime);
         screens.Show("Loading", "Menu");
         screens.Hide("LevelSelection", "Menu");
     }
