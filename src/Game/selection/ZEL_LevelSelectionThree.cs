@@ -72,7 +72,8 @@ public sealed class ZEL_LevelSelectionThree : Component
         {
             var n = ActivePageNumber * PageSize + p + 1;
             var button = zEL_LevelSelectionThreeButtons[p];
-            button.SetLevelButtonUI(n, n > lastUnlockLevel, n == lastUnlockLevel);
+            // Past the mode's last level there is no button, and so no mark beside it.
+            button.SetLevelButtonUI(n, n > lastUnlockLevel, n == lastUnlockLevel && n <= levels);
             button.SceneObject.SetActive(n <= levels);
         }
     }

@@ -118,6 +118,35 @@ public sealed class ModeSelectionTests : IDisposable
         Expect(0, true, false);
     }
 
+    [Fact]
+    public void ModesScreen_WithMoreModesThanAPageHolds_TurnsPagesByArrowsKeysAndPad()
+    {
+        _menu.ToStart();
+        var modes = new ModeData[6];
+        for (var i = 0; i < modes.Length; i++) modes[i] = new ModeData { ModeName = "Mode " + i, NumberOfLevelsInMode = 5 };
+        var playable = Enumerable.Range(1, 4)
+            .Select(i => new GameModes.Mode(i, "Mode " + i, Palette.Blue, () => Sprites.Star, "Fixture")).ToList();
+        var canvas = WidgetBuilder.Canvas(_menu.Runtime.Scenes.Active, "Fixture Canvas", 20).SceneObject;
+        ModesScreen.Build(canvas, _menu.Menu, _menu.Runtime.Find("Menu Manager")!.GetComponent<ZEL_BackButton>()!, modes, playable);
+        var screen = canvas.Transform.Find("ModesScreen")!.SceneObject;
+        screen.SetActive(true);
+        var pages = screen.GetComponent<ZEL_ModesSelection>()!;
+        Assert.Equal(2, pages.Pages.Length);
+        Assert.Equal(3, pages.Pages[0].Transform.Children.Count);
+        Assert.False(pages.PreviousPage!.Interactable);
+
+        _menu.Host.Input.Tap(Key.PageDown);
+        _menu.Host.Frames(1);
+        Assert.Equal((1, false, true), (pages.CurrentPageIndex, pages.NextPage!.Interactable, pages.PreviousPage.Interactable));
+        Assert.True(pages.Pages[1].ActiveSelf && !pages.Pages[0].ActiveSelf);
+        _menu.Host.Click(pages.PreviousPage.SceneObject);
+        Assert.Equal(0, pages.CurrentPageIndex);
+        _menu.Host.Input.SetGamepadButton(GamepadButton.RightBumper, true);
+        _menu.Host.Frames(1);
+        _menu.Host.Input.SetGamepadButton(GamepadButton.RightBumper, false);
+        Assert.Equal(1, pages.CurrentPageIndex);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
