@@ -25,19 +25,28 @@ static class ExtrasScreens
         Game("Unciv", "com.unciv.app", "Open-source turn-based strategy", Palette.Teal),
     ];
 
-    /// <summary>The game and what it is built on, each with its role and licence.</summary>
-    static List<TeamMember> Credits() =>
-    [
-        Member("Pillar Park", "The game: driving, levels, menus, pictures and sounds, all made in code", Palette.Green),
-        Member("raylib", "Window, drawing, input and audio - zlib licence - Ramon Santamaria and contributors", Palette.Red),
-        Member("Raylib-cs", "raylib for C# - zlib licence - the Raylib-cs contributors", Palette.Orange),
-        Member("Jitter2", "Physics engine - MIT licence - Thorben Linneweber and contributors", Palette.Blue),
-        Member("SQLite", "The progress store's database - public domain - D. Richard Hipp and the SQLite developers", Palette.Teal),
-        Member("Microsoft.Data.Sqlite", "SQLite from .NET - MIT licence - .NET Foundation and contributors", Palette.Purple),
-        Member("SQLitePCLRaw", "SQLite's native library for .NET - Apache 2.0 licence - Eric Sink", Palette.Teal),
-        Member(".NET", "Runtime and libraries - MIT licence - .NET Foundation and contributors", Palette.Purple),
-        Member("xUnit.net", "The test framework - Apache 2.0 licence - the xUnit.net contributors", Palette.Blue),
-    ];
+    static readonly Color[] CardColours = [Palette.Green, Palette.Red, Palette.Orange, Palette.Blue, Palette.Teal, Palette.Purple];
+
+    /// <summary>The game and what it is built on, each with its role and licence, from Resources/Credits.txt.</summary>
+    static List<TeamMember> Credits(Runtime runtime)
+    {
+        var members = new List<TeamMember>();
+        var text = runtime.Resources.Load<string>("Credits");
+        if (text == null) return members;
+        foreach (var line in text.Split('\n'))
+        {
+            var entry = line.Trim();
+            if (entry.Length == 0 || entry.StartsWith('#')) continue;
+            var bar = entry.IndexOf('|');
+            if (bar <= 0)
+            {
+                runtime.Log.Write("Credits: a line without \"name | role\": " + entry);
+                continue;
+            }
+            members.Add(Member(entry[..bar].Trim(), entry[(bar + 1)..].Trim(), CardColours[members.Count % CardColours.Length]));
+        }
+        return members;
+    }
 
     public static void Build(SceneObject canvas, ZEL_BackButton back)
     {
@@ -105,7 +114,7 @@ static class ExtrasScreens
         var screen = MenuLook.Screen(canvas, "Credits", backdrop: true).SceneObject;
         MenuLook.Ribbon(screen, "Credits", Palette.Purple);
         MenuLook.BackButton(screen, back);
-        var credits = Credits();
+        var credits = Credits(canvas.Runtime);
         var scroll = WidgetBuilder.ScrollView(screen, "Scroll View", horizontal: false, new Vector2(1400, credits.Count * 150 + 40));
         scroll.Rect.Place(new Vector2(0.5f), new Vector2(0, 40), new Vector2(1500, 720));
         var content = scroll.Content!.SceneObject;

@@ -22,6 +22,8 @@ public static class GameSetup
         PlatformBridge.For(runtime);
         Haptics.For(runtime);
         LevelFile.Register(runtime);
+        // Plain text resources (the credits) load as their text.
+        runtime.Resources.AddReader(".txt", (_, text, _) => text);
         LevelTemplates.Register(runtime.Templates);
         LaunchChoices.Apply(runtime);
         runtime.Scenes.Register(BuildIndex.Menu, "Menu", MenuScene.Build);
