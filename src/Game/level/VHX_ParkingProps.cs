@@ -12,8 +12,11 @@ public sealed class VHX_ParkingProps : Component, IContactListener
     public void ContactBegan(in Contact contact)
     {
         if (contact.Other.Layer != GameLayers.Vehicles || CollisioDoneRecentely) return;
+        // The creative scene has a gameplay manager too (for its countdown): one of them counts the touch, not both.
+        var creative = ZEL_CreativParking.instance;
         var manager = ZEL_VHX_GamePlayManger.instance;
-        if (Alive(manager)) manager!.TouchWithProp();
+        if (Alive(creative)) creative!.TouchWithProp();
+        else if (Alive(manager)) manager!.TouchWithProp();
         CollisioDoneRecentely = true;
         Invoke("Recover", Recover, 3f);
         if (ZEL_Constants.Viberation) Haptics.For(Runtime).HeavyImpact();

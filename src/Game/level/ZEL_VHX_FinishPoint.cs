@@ -21,8 +21,11 @@ public sealed class ZEL_VHX_FinishPoint : Component
     public void SecondPillerEnder()
     {
         if (!FirststPillerEndered) return;
+        // As with touches, a creative scene's arrival is the builder's alone, so the level is passed once.
+        var creative = ZEL_CreativParking.instance;
         var manager = ZEL_VHX_GamePlayManger.instance;
-        if (Alive(manager)) manager!.FinishPointReach(StopPoint);
+        if (Alive(creative)) creative!.FinishPointReach(StopPoint);
+        else if (Alive(manager)) manager!.FinishPointReach(StopPoint);
         FinishPointFeedBacks?.Play();
     }
 

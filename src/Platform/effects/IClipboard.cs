@@ -4,4 +4,7 @@ namespace PillarPark.Effects;
 public interface IClipboard
 {
     void SetText(string text);
+
+    /// <summary>The text on the clipboard now, or null when it holds none.</summary>
+    string? GetText();
 }

@@ -10,4 +10,6 @@ public sealed class RecordedClipboard : IClipboard
     public string? Text => Texts.Count == 0 ? null : Texts[^1];
 
     public void SetText(string text) => Texts.Add(text);
+
+    public string? GetText() => Text;
 }

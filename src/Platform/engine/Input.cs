@@ -47,6 +47,7 @@ public sealed class Input
         (_previous, _current) = (_current, _previous);
         _previous.CopyTo(_current);
         _current.Wheel = 0;
+        _current.TypedCount = 0;
         foreach (var source in _sources) source.Read(_current);
         ((IInputSource)Synthetic).Read(_current);
         _captured = InputCaptureLevel.None;
@@ -88,6 +89,9 @@ public sealed class Input
 
     /// <summary>Wheel notches this frame.</summary>
     public float Wheel => PointerFree ? _current.Wheel : 0f;
+
+    /// <summary>The text typed this frame (characters, not keys), for name fields.</summary>
+    public ReadOnlySpan<char> TypedText => KeysFree ? _current.Typed.AsSpan(0, _current.TypedCount) : default;
 
     public bool GamepadConnected => _current.GamepadConnected;
     public bool GetGamepadButton(GamepadButton b) => KeysFree && _current.GamepadButtons[(int)b];

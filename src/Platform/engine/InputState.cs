@@ -32,6 +32,17 @@ public sealed class InputState
     /// <summary>Whether the window has the input focus.</summary>
     public bool Focused = true;
 
+    /// <summary>Characters typed since the last frame, in order; the first <see cref="TypedCount"/> count.</summary>
+    public readonly char[] Typed = new char[32];
+
+    public int TypedCount;
+
+    /// <summary>Adds a typed character; past the buffer's end the rest of the frame's typing is dropped.</summary>
+    public void Type(char c)
+    {
+        if (TypedCount < Typed.Length) Typed[TypedCount++] = c;
+    }
+
     internal void CopyTo(InputState other)
     {
         Array.Copy(Keys, other.Keys, KeyCount);

@@ -48,6 +48,12 @@ public sealed class SyntheticInput : IInputSource
         SetPointer(false);
     }
 
+    /// <summary>Types <paramref name="text"/> on the next frame.</summary>
+    public void Type(string text) => _next.Enqueue(s =>
+    {
+        foreach (var c in text) s.Type(c);
+    });
+
     /// <summary>Turns the wheel on the next frame.</summary>
     public void Scroll(float notches) => _queue.Enqueue(new Change(Kind.Wheel, 0, false, default, notches));
 

@@ -12,5 +12,6 @@ public static class LevelTemplates
         CourseTemplates.Register(templates);
         DecorTemplates.Register(templates);
         GuidanceTemplates.Register(templates);
+        RoadTileTemplates.Register(templates);
     }
 }

@@ -13,6 +13,7 @@ static class SurfaceTemplates
         templates.Add("Concrete", r => Ground(r, "Concrete", LevelColours.Concrete, Textures.Speckle));
         templates.Add("Cobbles", r => Ground(r, "Cobbles", LevelColours.Cobbles, Textures.Cobbles, 2));
         templates.Add("Grass", r => Forbidden(Ground(r, "Grass", LevelColours.Grass, Textures.Grass, 3, 0.03f)));
+        templates.Add("Meadow", r => Ground(r, "Meadow", LevelColours.Grass, Textures.Grass, 3, 0.03f));
         templates.Add("Pavement", r => Forbidden(Ground(r, "Pavement", LevelColours.Pavement, Textures.Speckle, 2, 0.12f)));
         templates.Add("Paint", Paint);
         templates.Add("BayLines", r =>

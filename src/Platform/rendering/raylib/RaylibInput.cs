@@ -60,6 +60,8 @@ public sealed class RaylibInput : IInputSource
             state.PointerPosition = pointer;
         }
         state.Wheel += Raylib.GetMouseWheelMove();
+        for (var c = Raylib.GetCharPressed(); c > 0; c = Raylib.GetCharPressed())
+            if (c < char.MaxValue) state.Type((char)c);
         state.WindowSize = new(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         state.Focused = Raylib.IsWindowFocused();
         ReadGamepad(state);
