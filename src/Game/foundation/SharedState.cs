@@ -40,5 +40,6 @@ public static class SharedState
         ZEL_VHX_GUI_Manager.instance = null;
         ZEL_Advertisement.instance = null;
         ZEL_Rate_Us_PopUp.instance = null;
+        ZEL_CreativParking.instance = null;
     }
 }

@@ -24,10 +24,14 @@ public sealed class RoadTile : Component
     const int ArcSteps = 12;
     const float KerbWidth = 0.3f;
     const float KerbHeight = 0.1f;
-    const float BayLength = 6.5f;
+    /// <summary>Length of the finish bay inside its lines.</summary>
+    public const float BayLength = 6.5f;
 
-    /// <summary>Metres from the tile's end to the finish bay's far end on the goal apron.</summary>
+    /// <summary>Length of the goal's apron past the last tile's end.</summary>
     public const float ApronLength = BayLength + 4;
+
+    /// <summary>Metres from the last tile's end to the middle of the finish bay.</summary>
+    public const float BayDistance = ApronLength - 1.5f - BayLength / 2;
 
     /// <summary>
     /// The middle of the road from entry to exit, in (x, z) relative to the tile's origin, for grid unit
@@ -102,7 +106,7 @@ public sealed class RoadTile : Component
         Pave(goal, "Apron", [end, end + heading * ApronLength], width, heading, heading);
         var bay = Runtime.Templates.Find("Bay")!.Build(Runtime);
         bay.GetComponent<FinishBay>()!.Size = new Vector2(bayWidth, BayLength);
-        var middle = end + heading * (ApronLength - 1.5f - BayLength / 2);
+        var middle = end + heading * BayDistance;
         Place(bay, goal, middle, heading);
         var barrier = Runtime.Templates.Find("Barrier")!.Build(Runtime);
         Place(barrier, goal, end + heading * (ApronLength - 0.5f), heading);
