@@ -109,7 +109,7 @@ public sealed class ZEL_CreativParking : Component
         if (TileCount != null) TileCount.Content = (AllowedPieces - ActivePieceNumber).ToString();
         CreataveParkingCanvas?.SetActive(false);
         DrivingControls?.SetActive(false);
-        ScreenManager.Install(Runtime).Hide("HeadsUp", "GamePlay");
+        ScreenManager.For(Runtime).Hide("HeadsUp", "GamePlay");
         yield return Wait.Seconds(0.2f);
         ZEL_Notification.instance?.ShowNotification("Create Your own level and enjoy  :P", 0, 3);
         yield return Wait.Seconds(3);
@@ -161,7 +161,7 @@ public sealed class ZEL_CreativParking : Component
         if (CameraMain != null)
         {
             var to = new Vector3(PositionHolder.X, 10, PositionHolder.Z);
-            TweenService.Install(Runtime).Move(CameraMain.Transform, to, 0.3f);
+            TweenService.For(Runtime).Move(CameraMain.Transform, to, 0.3f);
         }
         _laid.Add(patchIndex);
         ActivePieceNumber++;
@@ -225,7 +225,7 @@ public sealed class ZEL_CreativParking : Component
         ActiveVehicale = VehicleSystem.For(Runtime).Spawn(template, start.Position, start.Rotation, registerAsPlayer: true);
         // The countdown and the driving controls belong to the drive, not to the building.
         DrivingControls?.SetActive(true);
-        ScreenManager.Install(Runtime).Show("HeadsUp", "GamePlay");
+        ScreenManager.For(Runtime).Show("HeadsUp", "GamePlay");
         ZEL_VHX_GUI_Manager.instance?.CounterTime?.Start();
     }
 
@@ -240,7 +240,7 @@ public sealed class ZEL_CreativParking : Component
         VehicleSystem.For(Runtime).ReleasePlayer();
         if (CarTranformPoint == null) return;
         var car = ActiveVehicale.Transform;
-        var tweens = TweenService.Install(Runtime);
+        var tweens = TweenService.For(Runtime);
         tweens.Move(car, new Vector3(CarTranformPoint.Position.X, car.Position.Y, CarTranformPoint.Position.Z), 3);
         tweens.Rotate(car, CarTranformPoint.EulerAnglesDegrees, 3);
     }

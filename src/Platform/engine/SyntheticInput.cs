@@ -13,7 +13,7 @@ namespace PillarPark.Engine;
 /// </remarks>
 public sealed class SyntheticInput : IInputSource
 {
-    enum Kind { Key, Pointer, Move, Wheel, GamepadButton, GamepadAxis, WindowSize, Focus }
+    enum Kind { Key, Pointer, Move, Wheel, GamepadButton, GamepadAxis, WindowSize, Focus, Typed }
 
     readonly record struct Change(Kind Kind, int Index, bool Down, Vector2 Point, float Value);
 
@@ -49,10 +49,10 @@ public sealed class SyntheticInput : IInputSource
     }
 
     /// <summary>Types <paramref name="text"/> on the next frame.</summary>
-    public void Type(string text) => _next.Enqueue(s =>
+    public void Type(string text)
     {
-        foreach (var c in text) s.Type(c);
-    });
+        foreach (var c in text) _queue.Enqueue(new Change(Kind.Typed, c, false, default, 0));
+    }
 
     /// <summary>Turns the wheel on the next frame.</summary>
     public void Scroll(float notches) => _queue.Enqueue(new Change(Kind.Wheel, 0, false, default, notches));
@@ -99,6 +99,7 @@ public sealed class SyntheticInput : IInputSource
             case Kind.Move: state.PointerPosition = c.Point; return true;
             case Kind.Wheel: state.Wheel += c.Value; return true;
             case Kind.WindowSize: state.WindowSize = c.Point; return true;
+            case Kind.Typed: state.Type((char)c.Index); return true;
             default: state.Focused = c.Down; return true;
         }
     }

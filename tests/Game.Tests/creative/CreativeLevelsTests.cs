@@ -50,6 +50,6 @@ public sealed class CreativeLevelsTests
         Assert.True(rules.Countdown >= 1.6f * seconds, "countdown too short: " + where);
         Assert.True(rules.Touches >= used + 1, "touch limit too tight: " + where);
         Console.WriteLine(where);
-        creative.Host.Until(() => ScreenManager.Install(creative.Runtime).IsShown("LevelCleared", "GamePlay"), 300, "level cleared");
+        creative.Host.Until(() => ScreenManager.For(creative.Runtime).IsShown("LevelCleared", "GamePlay"), 300, "level cleared");
     }
 }

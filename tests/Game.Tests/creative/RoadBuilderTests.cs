@@ -65,7 +65,7 @@ public sealed class RoadBuilderTests : IDisposable
         var camera = _creative.Builder.CameraMain!.Transform;
         var countdown = ZEL_VHX_GUI_Manager.instance!.CounterTime!;
         Assert.False(countdown.IsRunning);
-        Assert.False(ScreenManager.Install(_creative.Runtime).IsShown("HeadsUp", "GamePlay"));
+        Assert.False(ScreenManager.For(_creative.Runtime).IsShown("HeadsUp", "GamePlay"));
         for (var i = 0; i < 6; i++)
         {
             var laidAt = _creative.Builder.PositionHolder;
@@ -92,7 +92,7 @@ public sealed class RoadBuilderTests : IDisposable
         Assert.False(_creative.Builder.MainCam!.ActiveSelf);
         Assert.True(_creative.Builder.AllVHXStuff!.ActiveSelf);
         Assert.True(countdown.IsRunning);
-        Assert.True(ScreenManager.Install(_creative.Runtime).IsShown("HeadsUp", "GamePlay"));
+        Assert.True(ScreenManager.For(_creative.Runtime).IsShown("HeadsUp", "GamePlay"));
     }
 
     [Fact]
@@ -109,7 +109,7 @@ public sealed class RoadBuilderTests : IDisposable
         finish.FirstPillerEnder();
         finish.SecondPillerEnder();
         finish.SecondPillerEnder();
-        _creative.Host.Until(() => ScreenManager.Install(_creative.Runtime).IsShown("LevelCleared", "GamePlay"), 300, "level cleared");
+        _creative.Host.Until(() => ScreenManager.For(_creative.Runtime).IsShown("LevelCleared", "GamePlay"), 300, "level cleared");
         Assert.Equal(coins + ZEL_VHX_GUI_Manager.instance!.FixBonus, store.Load(ProgressKeys.COINS, 0));
         Assert.Equal(2, store.Load(ProgressKeys.LAST_UNLOCK_LEVEL_OF(BuildIndex.CreativeParking), 0));
         Assert.True(car.Body.IsKinematic);

@@ -40,7 +40,7 @@ public sealed class ModeSelectionTests : IDisposable
     {
         _menu.Store.Save(ProgressKeys.LAST_UNLOCK_LEVEL_OF(1), 5);
         OpenModes();
-        Assert.Null(_menu.Runtime.Find("Padlock"));
+        Assert.False(_menu.Runtime.Find("Reverse Parking")!.GetComponent<ZEL_ModeSeletion_Button>()!.LockedImage!.ActiveSelf);
         _menu.Click("Reverse Parking");
         Assert.Equal(2, ZEL_Constants.ModesNumber);
         Assert.Equal(BuildIndex.ReverseParking, ZEL_Constants.ModeSceneIndex);
