@@ -17,6 +17,32 @@ public static class ProgressKeys
     public const string RATED = "RATED";
     public const string PROMOAD = "PROMOAD";
 
+    /// <summary>Master volume in percent, 0 to 100.</summary>
+    public const string MASTER_VOLUME = "MASTER_VOLUME";
+
+    /// <summary>Borderless full screen rather than a window.</summary>
+    public const string BORDERLESS = "BORDERLESS";
+
+    public const string VSYNC = "VSYNC";
+
+    /// <summary>The frame-time counter is shown.</summary>
+    public const string FRAME_TIME = "FRAME_TIME";
+
+    /// <summary>Interface scale in percent: 100, 125 or 150.</summary>
+    public const string INTERFACE_SCALE = "INTERFACE_SCALE";
+
+    /// <summary>Driving aid: 0 none, 1 one-touch driving, 2 gas follows the steering wheel.</summary>
+    public const string DRIVING_AID = "DRIVING_AID";
+
+    /// <summary>The player camera's mode: 0 chase, 1 top-down, 2 bumper, 3 orbit.</summary>
+    public const string CAMERA_MODE = "CAMERA_MODE";
+
+    /// <summary>
+    /// A key binding: the key number of an action's first ("KEY") or second ("ALT") key, 0 for none, or its gamepad
+    /// button number ("PAD"), -1 for none. "BIND_Throttle_KEY" holds the throttle's first key.
+    /// </summary>
+    public static string BIND(string actionId, string slot) => "BIND_" + actionId + "_" + slot;
+
     /// <summary>True while the vehicle at <paramref name="vehicleIndex"/> is locked (not owned).</summary>
     public static string OBJECT_LOCK(int vehicleIndex) => "OBJECT_LOCK" + vehicleIndex;
 

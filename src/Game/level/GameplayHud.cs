@@ -62,7 +62,7 @@ static class GameplayHud
         hud.GearDrive = Light(drive.SceneObject, "Drive On");
         hud.GearReverse = Light(reverse.SceneObject, "Reverse On");
         hud.GearReverse.SetActive(false);
-        var hint = WidgetBuilder.Label(panel, "Gear Key", "Key G", 26, new Color(1, 1, 1, 0.75f));
+        var hint = WidgetBuilder.Label(panel, "Gear Key", "Key " + GameActions.KeyName(heads.Runtime, GameActions.Gear), 26, new Color(1, 1, 1, 0.75f));
         hint.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -4), new Vector2(140, 36));
         panel.AddComponent<GearKey>().Gear = slider;
     }

@@ -4,7 +4,8 @@ using PillarPark.Screens;
 namespace PillarPark.Game;
 
 /// <summary>
-/// Esc and a gamepad's menu button pause a level in play and resume a paused one; losing the window's focus pauses.
+/// The Pause action (Esc, P or the pad's menu button unless rebound) pauses a level in play and resumes a paused one;
+/// losing the window's focus pauses.
 /// They take the pause button's way, so they work only while the HUD (or the pause screen) is up.
 /// </summary>
 public sealed class PauseKeys : Component, IEveryFrame
@@ -12,14 +13,21 @@ public sealed class PauseKeys : Component, IEveryFrame
     public ZEL_GamePlayCommonFunctions? Functions;
 
     ScreenManager? screens;
+    InputMap? map;
+    InputAction? pause;
 
-    protected override void Created() => screens = ScreenManager.For(Runtime);
+    protected override void Created()
+    {
+        screens = ScreenManager.For(Runtime);
+        map = InputMap.For(Runtime);
+        pause = GameActions.Of(Runtime, GameActions.Pause);
+    }
 
     public void EveryFrame()
     {
         var input = Runtime.Input;
         var focusLost = input.FocusLost;
-        var pressed = input.GetKeyDown(Key.Escape) || input.GetGamepadButtonDown(GamepadButton.Start);
+        var pressed = map!.Pressed(pause!);
         if (!focusLost && !pressed) return;
         // A full-screen ad holds the game still and keeps its own time scale; pausing behind it would be undone on close.
         if (!Alive(Functions) || input.Captured == InputCaptureLevel.Everything) return;

@@ -77,6 +77,24 @@ public sealed class Input
         }
     }
 
+    /// <summary>The lowest-numbered key that went down this frame, or <see cref="Key.None"/>.</summary>
+    public Key FirstKeyDown()
+    {
+        if (!KeysFree) return Key.None;
+        for (var i = 1; i < InputState.KeyCount; i++)
+            if (_current.Keys[i] && !_previous.Keys[i]) return (Key)i;
+        return Key.None;
+    }
+
+    /// <summary>The lowest-numbered gamepad button that went down this frame, or null.</summary>
+    public GamepadButton? FirstGamepadButtonDown()
+    {
+        if (!KeysFree) return null;
+        for (var i = 0; i < InputState.ButtonCount; i++)
+            if (_current.GamepadButtons[i] && !_previous.GamepadButtons[i]) return (GamepadButton)i;
+        return null;
+    }
+
     public bool GetPointer(PointerButton button) => PointerFree && _current.Pointer[(int)button];
     public bool GetPointerDown(PointerButton button) => PointerFree && _current.Pointer[(int)button] && !_previous.Pointer[(int)button];
     public bool GetPointerUp(PointerButton button) => PointerFree && !_current.Pointer[(int)button] && _previous.Pointer[(int)button];

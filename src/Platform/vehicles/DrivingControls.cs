@@ -42,6 +42,9 @@ public sealed class DrivingControls : Component, IEveryFrame
     /// <summary>The tilt of scheme 1.</summary>
     public TiltControl? Tilt { get; private set; }
 
+    /// <summary>Whether the pedals and hand brake are shown; off while a driving aid of the game's own drives them.</summary>
+    public bool ShowPedals { get; set; } = true;
+
     /// <summary>Builds the controls in <paramref name="canvas"/>'s object; every part is named so tests can press it.</summary>
     public static DrivingControls Build(SceneObject canvas)
     {
@@ -121,8 +124,8 @@ public sealed class DrivingControls : Component, IEveryFrame
     {
         var v = _vehicles!;
         var shown = v.InputSource == VehicleSystem.MobileInput && v.Player != null;
-        _pedals?.SetActive(shown && v.ControlScheme != VehicleSystem.Joystick);
-        _handBrake?.SetActive(shown);
+        _pedals?.SetActive(shown && ShowPedals && v.ControlScheme != VehicleSystem.Joystick);
+        _handBrake?.SetActive(shown && ShowPedals);
         for (var i = 0; i < _schemes.Length; i++) _schemes[i]?.SetActive(shown && i == v.ControlScheme);
     }
 }

@@ -9,8 +9,10 @@ namespace PillarPark.Vehicles;
 /// keyboard, gamepad and on-screen controls into the registered car's input.
 /// </summary>
 /// <remarks>
-/// Keyboard (WASD or arrows, Space hand brake) and gamepad (left stick, triggers, A hand brake) drive the player's car
-/// whatever the scheme; with input source 1 the on-screen controls of the chosen scheme add to them.
+/// The keys and pad buttons of <see cref="Throttle"/>, <see cref="Brake"/>, <see cref="SteerLeft"/>,
+/// <see cref="SteerRight"/> and <see cref="HandBrake"/> (by default WASD or arrows, Space; triggers, d-pad, A) and the
+/// pad's left stick drive the player's car whatever the scheme; with input source 1 the on-screen controls of the
+/// chosen scheme add to them.
 /// </remarks>
 public sealed class VehicleSystem : IRuntimeSystem
 {
@@ -28,7 +30,26 @@ public sealed class VehicleSystem : IRuntimeSystem
     PlayerCamera? _camera;
     int _controlScheme;
 
-    VehicleSystem(Runtime runtime) => _runtime = runtime;
+    VehicleSystem(Runtime runtime)
+    {
+        _runtime = runtime;
+        var map = InputMap.For(runtime);
+        _map = map;
+        Throttle = map.Add("Throttle", "Throttle", Engine.Key.W, Engine.Key.Up, GamepadButton.RightTrigger);
+        Brake = map.Add("Brake", "Brake / reverse", Engine.Key.S, Engine.Key.Down, GamepadButton.LeftTrigger);
+        SteerLeft = map.Add("SteerLeft", "Steer left", Engine.Key.A, Engine.Key.Left, GamepadButton.DpadLeft);
+        SteerRight = map.Add("SteerRight", "Steer right", Engine.Key.D, Engine.Key.Right, GamepadButton.DpadRight);
+        HandBrake = map.Add("HandBrake", "Hand brake", Engine.Key.Space, Engine.Key.None, GamepadButton.A);
+    }
+
+    readonly InputMap _map;
+
+    /// <summary>The driving actions of the key bindings; the pad's left stick steers besides them.</summary>
+    public InputAction Throttle { get; }
+    public InputAction Brake { get; }
+    public InputAction SteerLeft { get; }
+    public InputAction SteerRight { get; }
+    public InputAction HandBrake { get; }
 
     /// <summary>The vehicle package of <paramref name="runtime"/>, added on first use.</summary>
     public static VehicleSystem For(Runtime runtime) => runtime.System<VehicleSystem>() ?? runtime.AddSystem(new VehicleSystem(runtime));
@@ -131,12 +152,12 @@ public sealed class VehicleSystem : IRuntimeSystem
     /// <summary>The player's input this frame from every device and, with input source 1, the on-screen controls.</summary>
     public VehicleInput ReadInput()
     {
-        var input = _runtime.Input;
-        var gas = Math.Max(Key(input, Engine.Key.W, Engine.Key.Up), input.GetGamepadAxis(GamepadAxis.RightTrigger));
-        var brake = Math.Max(Key(input, Engine.Key.S, Engine.Key.Down), input.GetGamepadAxis(GamepadAxis.LeftTrigger));
-        var steer = Key(input, Engine.Key.D, Engine.Key.Right) - Key(input, Engine.Key.A, Engine.Key.Left);
-        if (steer == 0f) steer = DeadZone(input.GetGamepadAxis(GamepadAxis.LeftX));
-        var handBrake = input.GetKey(Engine.Key.Space) || input.GetGamepadButton(GamepadButton.A);
+        var map = _map;
+        var gas = map.Amount(Throttle);
+        var brake = map.Amount(Brake);
+        var steer = map.Amount(SteerRight) - map.Amount(SteerLeft);
+        if (steer == 0f) steer = DeadZone(_runtime.Input.GetGamepadAxis(GamepadAxis.LeftX));
+        var handBrake = map.Held(HandBrake);
         if (InputSource == MobileInput)
         {
             gas = Math.Max(gas, GasPressed ? 1f : 0f);
@@ -160,8 +181,6 @@ public sealed class VehicleSystem : IRuntimeSystem
         SteeringWheel => SteeringWheelInput * SteeringSensitivity,
         _ => JoystickInput.X * SteeringSensitivity,
     };
-
-    static float Key(Input input, Key a, Key b) => input.GetKey(a) || input.GetKey(b) ? 1f : 0f;
 
     static float DeadZone(float v) => MathF.Abs(v) < 0.15f ? 0f : v;
 

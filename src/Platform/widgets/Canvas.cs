@@ -34,13 +34,22 @@ public sealed class Canvas : Component
     /// <summary>The canvas's own rectangle: the whole window.</summary>
     public WidgetRect Rect => WidgetRect.Of(SceneObject);
 
-    /// <summary>The scale for a window of <paramref name="window"/> pixels.</summary>
-    public float ScaleFor(Vector2 window)
+    /// <summary>
+    /// The least share of <see cref="ReferenceResolution"/> the layout keeps, in each direction, however large the
+    /// player's interface scale: screens are authored to hold together down to this size.
+    /// </summary>
+    public const float MinimumLayoutShare = 0.75f;
+
+    /// <summary>The scale for a window of <paramref name="window"/> pixels at an interface scale of <paramref name="interfaceScale"/>.</summary>
+    public float ScaleFor(Vector2 window, float interfaceScale = 1f)
     {
         if (window.X <= 0 || window.Y <= 0) return 1;
         var w = MathF.Log2(window.X / ReferenceResolution.X);
         var h = MathF.Log2(window.Y / ReferenceResolution.Y);
-        return MathF.Pow(2, w + (h - w) * Math.Clamp(MatchWidthOrHeight, 0f, 1f));
+        var fit = MathF.Pow(2, w + (h - w) * Math.Clamp(MatchWidthOrHeight, 0f, 1f));
+        if (interfaceScale <= 1f) return fit * interfaceScale;
+        var largest = MathF.Min(window.X / ReferenceResolution.X, window.Y / ReferenceResolution.Y) / MinimumLayoutShare;
+        return MathF.Max(fit, MathF.Min(fit * interfaceScale, largest));
     }
 
     protected override void Created()
@@ -55,7 +64,7 @@ public sealed class Canvas : Component
 
     internal void Layout(Vector2 window, long frame)
     {
-        ScaleFactor = ScaleFor(window);
+        ScaleFactor = ScaleFor(window, _system?.InterfaceScale ?? 1f);
         var root = Rect;
         root.LayoutAsCanvas(this, window, ScaleFactor, frame);
         Nodes.Clear();

@@ -43,6 +43,18 @@ public sealed class WidgetSystem : IRuntimeSystem, IScreenDrawer
     /// <summary>The window size of the last layout.</summary>
     public Vector2 WindowSize { get; private set; }
 
+    /// <summary>
+    /// The player's interface scale (1 is 100 %, 1.5 is 150 %), applied to every canvas; a canvas never grows so far
+    /// that its layout would hold less than <see cref="Canvas.MinimumLayoutShare"/> of its reference size.
+    /// </summary>
+    public float InterfaceScale
+    {
+        get => _interfaceScale;
+        set => _interfaceScale = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 2f) : 1f;
+    }
+
+    float _interfaceScale = 1f;
+
     /// <summary>Active canvases, lowest sort order first.</summary>
     public IReadOnlyList<Canvas> Canvases => _canvases;
 

@@ -17,6 +17,7 @@ public static class GameSetup
         SharedState.Reset();
         runtime.App.Identifier = "com.pillarpark.game";
         GameServices.Start(runtime);
+        PlayerSettings.Start(runtime);
         RestoreChosenCar(runtime);
         AdNetwork.For(runtime).SetHouseAds(GameHouseAds.Create());
         PlatformBridge.For(runtime);

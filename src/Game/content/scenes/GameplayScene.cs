@@ -51,6 +51,7 @@ public static class GameplayScene
 
         GameplayFlow.Add(scene, canvas.SceneObject, BuildIndex.Menu, hud.VHX_Canvas);
         GuidanceBuilder.Add(scene, canvas.SceneObject);
+        ControlsHud.Build(scene, canvas.SceneObject, hud.VHX_Canvas);
         addMode?.Invoke(new GameplayParts(scene, manager, hud, loader, canvas.SceneObject, hud.VHX_Canvas));
         // Last, so its rules reach the HUD created before it.
         if (ZEL_Constants.testMode) AuthoredLevel(scene, loader.ResourceFolderName);
@@ -69,6 +70,7 @@ public static class GameplayScene
         var follow = camera.AddComponent<PlayerCamera>();
         follow.ChaseDistance = 7.5f;
         follow.ChaseHeight = 3.6f;
+        camera.AddComponent<CameraBlur>();
         var sun = scene.CreateObject("Sun");
         sun.AddComponent<SunLight>().ShadowDistance = 60;
         sun.Transform.EulerAnglesDegrees = new Vector3(-55, 35, 0);

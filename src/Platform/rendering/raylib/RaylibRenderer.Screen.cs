@@ -12,6 +12,11 @@ public sealed unsafe partial class RaylibRenderer
         CollectOverlays();
         for (var i = 0; i < _overlays.Count; i++) Guard(_overlays[i]);
         _overlays.Clear();
+        if (_display.ShowFrameTime)
+        {
+            _frameTime.Add(_runtime.Clock.UnscaledFrameTime);
+            _frameTime.Draw(_surface);
+        }
         _surface.EndFrame();
     }
 

@@ -27,6 +27,8 @@ public sealed unsafe partial class RaylibRenderer : IDisposable
     readonly ShadowCasters _casters = new();
     readonly BlurPass _blur = new();
     readonly List<IOverlayDraw> _overlays = new();
+    readonly FrameTimeCounter _frameTime = new();
+    readonly DisplaySettings _display;
     readonly HashSet<object> _failed = new();
     MeshRenderer[] _opaque = new MeshRenderer[64];
     float[] _opaqueKeys = new float[64];
@@ -39,6 +41,7 @@ public sealed unsafe partial class RaylibRenderer : IDisposable
     {
         _runtime = runtime;
         _registry = RenderRegistry.For(runtime);
+        _display = DisplaySettings.For(runtime);
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _lit = new LitShader();
         if (!_lit.Compiled) runtime.Log.Write("The lit shader did not compile: surfaces are drawn flat");

@@ -5,8 +5,8 @@ using Raylib_cs;
 namespace PillarPark.Rendering;
 
 /// <summary>
-/// The desktop window around a runtime: 1280x720, resizable, vsync, F11 for borderless full screen, Esc left to the
-/// game. Each step reads the devices, runs one frame of the runtime, feeds the sound device and draws.
+/// The desktop window around a runtime: 1280x720, resizable, with the runtime's <see cref="DisplaySettings"/> (F11
+/// flips borderless full screen), Esc left to the game. Each step reads the devices, runs one frame of the runtime, feeds the sound device and draws.
 /// </summary>
 /// <remarks>Open it on the main thread; the window library is not thread-safe.</remarks>
 public sealed class WindowHost : IDisposable
@@ -16,11 +16,15 @@ public sealed class WindowHost : IDisposable
 
     bool _stepped;
     bool _disposed;
+    readonly DisplaySettings _display;
+    bool _borderless;
+    bool _vsync = true;
 
     WindowHost(Runtime runtime)
     {
         Runtime = runtime;
         Renderer = new RaylibRenderer(runtime);
+        _display = DisplaySettings.For(runtime);
     }
 
     public Runtime Runtime { get; }
@@ -83,7 +87,8 @@ public sealed class WindowHost : IDisposable
     public bool Step(string? screenshot = null)
     {
         if (Raylib.WindowShouldClose() || Runtime.App.QuitRequested) return false;
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) _display.Borderless = !_display.Borderless;
+        ApplyDisplay();
         // The library measures the previous frame; the clock clamps long ones.
         Runtime.Frame(_stepped ? Raylib.GetFrameTime() : 1.0 / 60.0);
         _stepped = true;
@@ -92,6 +97,19 @@ public sealed class WindowHost : IDisposable
         // A minimised window gets no vsync to wait on; do not spin.
         if (Raylib.IsWindowMinimized()) Raylib.WaitTime(0.05);
         return saved;
+    }
+
+    void ApplyDisplay()
+    {
+        if (_display.Borderless != _borderless)
+        {
+            _borderless = _display.Borderless;
+            Raylib.ToggleBorderlessWindowed();
+        }
+        if (_display.VSync == _vsync) return;
+        _vsync = _display.VSync;
+        if (_vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+        else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
     }
 
     /// <summary>

@@ -1,0 +1,196 @@
+using System.Numerics;
+using PillarPark.Engine;
+using PillarPark.Rendering;
+using PillarPark.Screens;
+using PillarPark.Vehicles;
+using PillarPark.Widgets;
+
+namespace PillarPark.Game;
+
+/// <summary>
+/// The driving controls' side of a gameplay scene: the HUD's control-type, camera, view and settings buttons, the
+/// in-level "Settings" panel (also opened from the pause screen), the driving aids, the pause blur and the fade in
+/// from black once the car is placed.
+/// </summary>
+public static class ControlsHud
+{
+    static readonly Color Card = new(0.97f, 0.98f, 1f);
+
+    /// <summary>Call after the HUD, the pause screen and the driving controls are built.</summary>
+    public static void Build(Scene scene, SceneObject canvas, SceneObject drivingControls)
+    {
+        var controls = drivingControls.GetComponent<DrivingControls>()!;
+        drivingControls.AddComponent<ZEL_VHX_CarController_Manger>();
+        var holder = scene.CreateObject("Camera Controls");
+        var switcher = holder.AddComponent<ZEL_VHX_CameraSwitcher>();
+        switcher.camViewProperties = CameraViews.Authored();
+        var blur = holder.AddComponent<ZEL_CameraBlur>();
+        blur.BlurAmount = 7;
+        blur.BlureTime = 0.35f;
+        var fade = scene.CreateObject("Fade").AddComponent<ZEL_FadeCamera>();
+        fade.SceneObject.AddComponent<FadeOnCarPlaced>().Fade = fade;
+
+        var screens = ScreenManager.For(scene.Runtime);
+        // The scene is built off the live one, so its screens are found under the canvas, not through the manager.
+        if (canvas.Transform.Find("Pause")?.SceneObject.GetComponent<ScreenElement>() is { } pause) pause.Shown.Add(blur.MakeCameraBlurBlurAmount);
+        if (canvas.Transform.Find("HeadsUp")?.SceneObject.GetComponent<ScreenElement>() is { } heads)
+        {
+            heads.Shown.Add(blur.MakeCameraBlurToZero);
+            HudButtons(scene.Runtime, heads.SceneObject, switcher);
+        }
+
+        var setting = Panel(canvas, out var aidRow);
+        var aids = drivingControls.AddComponent<DrivingAids>();
+        aids.Controls = controls;
+        aids.Setting = setting;
+        BindAids(aidRow, aids);
+        aids.OneTouchArea = OneTouchArea(drivingControls, controls);
+        var gas = controls.SteeringWheel!.SceneObject.AddComponent<ZEL_SteeringAndGasTogether>();
+        gas.GasButtpn = controls.Gas;
+        gas.BreakButton = controls.Brake;
+        gas.IsEnabled = false;
+        aids.GasWithWheel = gas;
+
+        var card = canvas.Transform.Find("Pause")?.Find("Card");
+        if (card != null)
+        {
+            var open = WidgetBuilder.IconButton(card.SceneObject, "Settings Button", Sprites.Settings, Palette.Purple, 110);
+            open.Rect.Place(new Vector2(1, 0), new Vector2(-30, 30), new Vector2(110));
+            open.Clicked.Add(() => screens.Show("Settings", "GamePlay"));
+        }
+    }
+
+    static void HudButtons(Runtime runtime, SceneObject heads, ZEL_VHX_CameraSwitcher switcher)
+    {
+        var screens = ScreenManager.For(runtime);
+        var settings = Round(heads, "HUD Settings", Sprites.Settings, Palette.Purple, Vector2.Zero, new Vector2(40, 275));
+        settings.Clicked.Add(() =>
+        {
+            if (ZEL_GamePlayCommonFunctions.instance is { IsAlive: true } functions) functions.PauseGame();
+            screens.Show("Settings", "GamePlay");
+        });
+
+        var type = Round(heads, "Control Type", Sprites.SteeringWheel, Palette.Teal, Vector2.Zero, new Vector2(40, 400));
+        var cycling = type.SceneObject.AddComponent<ZEL_VHX_ControllTypeButton>();
+        cycling.MobileControlImage = type.SceneObject.Transform.Find("Icon")!.SceneObject.GetComponent<Image>();
+        cycling.Steering = Sprites.SteeringWheel;
+        cycling.joy = Sprites.Joystick;
+        cycling.TouchScreen = Sprites.ArrowRight;
+        cycling.GyroMeter = Sprites.TiltPhone;
+        type.Clicked.Add(cycling.SwitchTroughTheMobileControllType);
+
+        var camera = Round(heads, "Camera Button", Sprites.Camera, Palette.Blue, new Vector2(1, 0), new Vector2(-360, 36));
+        camera.Clicked.Add(switcher.SwitchCamera);
+        KeyHint(camera.SceneObject, GameActions.KeyName(runtime, GameActions.Camera));
+        var view = Round(heads, "View Button", Sprites.Camera, Palette.Teal, new Vector2(1, 0), new Vector2(-480, 36));
+        view.Clicked.Add(switcher.ChangeCameraProperties);
+        WidgetBuilder.Icon(view.SceneObject, "Zoom", Sprites.ArrowUp, 40, Color.White).Rect.Place(new Vector2(1, 0), new Vector2(-10, 8), new Vector2(40));
+        KeyHint(view.SceneObject, GameActions.KeyName(runtime, GameActions.CameraView));
+    }
+
+    static Button Round(SceneObject parent, string name, Sprite icon, Color color, Vector2 anchor, Vector2 position)
+    {
+        var button = WidgetBuilder.IconButton(parent, name, icon, color, 100);
+        button.Rect.Place(anchor, position, new Vector2(100));
+        button.Navigable = false;
+        return button;
+    }
+
+    static void KeyHint(SceneObject button, string key)
+    {
+        var hint = WidgetBuilder.Label(button, "Key", key, 26, new Color(1, 1, 1, 0.8f));
+        hint.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, 4), new Vector2(120, 34));
+        hint.Rect.Pivot = new Vector2(0.5f, 0);
+    }
+
+    // The in-level settings: sound, vibration, the four schemes and the driving aids, over the pause screen.
+    static ZEL_VHX_Setting Panel(SceneObject canvas, out (Button[] Buttons, ChoiceMarks Marks) aidRow)
+    {
+        var screen = WidgetBuilder.Panel(canvas, "Settings", Palette.Shade, 0);
+        screen.Rect.Stretch();
+        var element = screen.SceneObject.AddComponent<ScreenElement>();
+        element.Category = "GamePlay";
+        element.Animation = ScreenAnimation.Scale;
+        element.Duration = 0.25f;
+        var card = WidgetBuilder.Panel(screen.SceneObject, "Card", Card, 48);
+        card.Rect.Place(new Vector2(0.5f), new Vector2(0, 20), new Vector2(1180, 860));
+        card.Rect.Pivot = new Vector2(0.5f);
+        var banner = WidgetBuilder.Panel(card.SceneObject, "Banner", Palette.Purple, 48);
+        banner.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, -50), new Vector2(560, 130));
+        WidgetBuilder.Label(banner.SceneObject, "Title", "Settings", 72, Color.White).OutlineDistance = new Vector2(2, 3);
+        var setting = BuildSetting(card.SceneObject, 120, 60);
+        aidRow = AidRow(card.SceneObject, 560, 60);
+        var close = WidgetBuilder.Button(card.SceneObject, "Close Settings", "Back", Palette.Green, 52);
+        close.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(420, 120));
+        close.Rect.Pivot = new Vector2(0.5f, 1);
+        var screens = ScreenManager.For(canvas.Runtime);
+        close.Clicked.Add(() => screens.Hide("Settings", "GamePlay"));
+        screen.SceneObject.SetActive(false);
+        return setting;
+    }
+
+    /// <summary>
+    /// Sound and vibration switches and the four scheme buttons with their markers at <paramref name="y"/> on
+    /// <paramref name="card"/>, bound to a <see cref="ZEL_VHX_Setting"/> on the card; the in-level panel and the
+    /// settings screen share it.
+    /// </summary>
+    public static ZEL_VHX_Setting BuildSetting(SceneObject card, float y, float x)
+    {
+        var setting = card.AddComponent<ZEL_VHX_Setting>();
+        var sound = SettingsRows.Switch(card, "Sound Toggle", "Sound", true, y, x);
+        var vibration = SettingsRows.Switch(card, "Vibration Toggle", "Vibration", true, y, x + 520);
+        setting.SoundToggle = sound.Toggle;
+        setting.SoundOnOffText = sound.State;
+        setting.ViberationToggle = vibration.Toggle;
+        setting.ViberationoggleText = vibration.State;
+        SettingsRows.Heading(card, "Controls", y + 150, x);
+        var schemes = SettingsRows.Choices(card, "Control Scheme", ["Wheel", "Joystick", "Buttons", "Tilt"], y + 130, 820, 150,
+            [Sprites.SteeringWheel, Sprites.Joystick, Sprites.ArrowRight, Sprites.TiltPhone], x + SettingsRows.ControlsX - 60);
+        schemes.Buttons[0].Clicked.Add(setting.SteerigControl);
+        schemes.Buttons[1].Clicked.Add(setting.JoyStickControl);
+        schemes.Buttons[2].Clicked.Add(setting.TouchButtonControl);
+        schemes.Buttons[3].Clicked.Add(setting.GyroControl);
+        setting.SteeringControllOverlay = schemes.Marks.Marks[0];
+        setting.JoyStickControllOverlay = schemes.Marks.Marks[1];
+        setting.TouchButtonsControllOverlay = schemes.Marks.Marks[2];
+        setting.GyroControllOverlay = schemes.Marks.Marks[3];
+        return setting;
+    }
+
+    /// <summary>The driving-aid choices (off, one touch, gas with wheel) at <paramref name="y"/> on <paramref name="card"/>.</summary>
+    public static (Button[] Buttons, ChoiceMarks Marks) AidRow(SceneObject card, float y, float x)
+    {
+        SettingsRows.Heading(card, "Driving aid", y, x);
+        return SettingsRows.Choices(card, "Driving Aid", ["Off", "One touch", "Gas with wheel"], y, 820, 90, null, x + SettingsRows.ControlsX - 60);
+    }
+
+    /// <summary>Binds a row made by <see cref="AidRow"/> to <paramref name="aids"/>.</summary>
+    public static void BindAids((Button[] Buttons, ChoiceMarks Marks) row, DrivingAids aids)
+    {
+        aids.Marks = row.Marks;
+        for (var i = 0; i < row.Buttons.Length; i++)
+        {
+            var aid = i;
+            row.Buttons[i].Clicked.Add(() => aids.Choose(aid));
+        }
+    }
+
+    // One-touch driving's hold area, where the pedals would be.
+    static SceneObject OneTouchArea(SceneObject drivingControls, DrivingControls controls)
+    {
+        var area = WidgetBuilder.Panel(drivingControls, "One Touch Area", new Color(0.06f, 0.08f, 0.16f, 0.42f), 60);
+        area.Rect.Place(new Vector2(1, 1), new Vector2(-60, -60), new Vector2(520, 360));
+        var touch = area.SceneObject.AddComponent<TouchArea>();
+        var oneTouch = area.SceneObject.AddComponent<ZEL_VHX_OneTouchParking>();
+        oneTouch.GasButon = controls.Gas;
+        oneTouch.handBrake = controls.HandBrake;
+        touch.Down.Add(oneTouch.OnFingerDown);
+        touch.Up.Add(oneTouch.OnFingerUp);
+        var label = WidgetBuilder.Label(area.SceneObject, "Hint", "HOLD TO DRIVE", 52, Color.White);
+        label.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, -30), new Vector2(480, 80));
+        var sub = WidgetBuilder.Label(area.SceneObject, "Hint Release", "let go: hand brake", 34, new Color(1, 1, 1, 0.75f));
+        sub.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 50), new Vector2(480, 60));
+        area.SceneObject.SetActive(false);
+        return area.SceneObject;
+    }
+}
