@@ -118,8 +118,9 @@ public static class ControlsHud
         var banner = WidgetBuilder.Panel(card.SceneObject, "Banner", Palette.Purple, 48);
         banner.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, -50), new Vector2(560, 130));
         WidgetBuilder.Label(banner.SceneObject, "Title", "Settings", 72, Color.White).OutlineDistance = new Vector2(2, 3);
-        var setting = BuildSetting(card.SceneObject, 120, 60);
-        aidRow = AidRow(card.SceneObject, 560, 60);
+        var look = RowLook.Panel;
+        var setting = BuildSetting(card.SceneObject, look, new Vector2(70, 120), new Vector2(640, 120), new Vector2(70, 270), 800);
+        aidRow = AidRow(card.SceneObject, new Vector2(70, 500), 800, look);
         var close = WidgetBuilder.Button(card.SceneObject, "Close Settings", "Back", Palette.Green, 52);
         close.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(420, 120));
         close.Rect.Pivot = new Vector2(0.5f, 1);
@@ -130,39 +131,35 @@ public static class ControlsHud
     }
 
     /// <summary>
-    /// Sound and vibration switches and the four scheme buttons with their markers at <paramref name="y"/> on
-    /// <paramref name="card"/>, bound to a <see cref="ZEL_VHX_Setting"/> on the card; the in-level panel and the
-    /// settings screen share it.
+    /// Sound and vibration switches and the four scheme buttons with their markers on <paramref name="card"/>, bound to
+    /// a <see cref="ZEL_VHX_Setting"/> on the card; the in-level panel and the settings screen share it.
     /// </summary>
-    public static ZEL_VHX_Setting BuildSetting(SceneObject card, float y, float x)
+    public static ZEL_VHX_Setting BuildSetting(SceneObject card, RowLook look, Vector2 sound, Vector2 vibration, Vector2 schemes,
+        float schemesWidth)
     {
         var setting = card.AddComponent<ZEL_VHX_Setting>();
-        var sound = SettingsRows.Switch(card, "Sound Toggle", "Sound", true, y, x);
-        var vibration = SettingsRows.Switch(card, "Vibration Toggle", "Vibration", true, y, x + 520);
-        setting.SoundToggle = sound.Toggle;
-        setting.SoundOnOffText = sound.State;
-        setting.ViberationToggle = vibration.Toggle;
-        setting.ViberationoggleText = vibration.State;
-        SettingsRows.Heading(card, "Controls", y + 150, x);
-        var schemes = SettingsRows.Choices(card, "Control Scheme", ["Wheel", "Joystick", "Buttons", "Tilt"], y + 130, 820, 150,
-            [Sprites.SteeringWheel, Sprites.Joystick, Sprites.ArrowRight, Sprites.TiltPhone], x + SettingsRows.ControlsX - 60);
-        schemes.Buttons[0].Clicked.Add(setting.SteerigControl);
-        schemes.Buttons[1].Clicked.Add(setting.JoyStickControl);
-        schemes.Buttons[2].Clicked.Add(setting.TouchButtonControl);
-        schemes.Buttons[3].Clicked.Add(setting.GyroControl);
-        setting.SteeringControllOverlay = schemes.Marks.Marks[0];
-        setting.JoyStickControllOverlay = schemes.Marks.Marks[1];
-        setting.TouchButtonsControllOverlay = schemes.Marks.Marks[2];
-        setting.GyroControllOverlay = schemes.Marks.Marks[3];
+        var s = SettingsRows.Switch(card, "Sound Toggle", "Sound", true, sound, look);
+        var v = SettingsRows.Switch(card, "Vibration Toggle", "Vibration", true, vibration, look);
+        setting.SoundToggle = s.Toggle;
+        setting.SoundOnOffText = s.State;
+        setting.ViberationToggle = v.Toggle;
+        setting.ViberationoggleText = v.State;
+        var row = SettingsRows.Choices(card, "Control Scheme", "Controls", ["Wheel", "Joystick", "Buttons", "Tilt"], schemes, schemesWidth,
+            look, look.Height * 1.6f, [Sprites.SteeringWheel, Sprites.Joystick, Sprites.ArrowRight, Sprites.TiltPhone]);
+        row.Buttons[0].Clicked.Add(setting.SteerigControl);
+        row.Buttons[1].Clicked.Add(setting.JoyStickControl);
+        row.Buttons[2].Clicked.Add(setting.TouchButtonControl);
+        row.Buttons[3].Clicked.Add(setting.GyroControl);
+        setting.SteeringControllOverlay = row.Marks.Marks[0];
+        setting.JoyStickControllOverlay = row.Marks.Marks[1];
+        setting.TouchButtonsControllOverlay = row.Marks.Marks[2];
+        setting.GyroControllOverlay = row.Marks.Marks[3];
         return setting;
     }
 
-    /// <summary>The driving-aid choices (off, one touch, gas with wheel) at <paramref name="y"/> on <paramref name="card"/>.</summary>
-    public static (Button[] Buttons, ChoiceMarks Marks) AidRow(SceneObject card, float y, float x)
-    {
-        SettingsRows.Heading(card, "Driving aid", y, x);
-        return SettingsRows.Choices(card, "Driving Aid", ["Off", "One touch", "Gas with wheel"], y, 820, 90, null, x + SettingsRows.ControlsX - 60);
-    }
+    /// <summary>The driving-aid choices (off, one touch, gas with the wheel) on <paramref name="card"/>.</summary>
+    public static (Button[] Buttons, ChoiceMarks Marks) AidRow(SceneObject card, Vector2 at, float width, RowLook look) =>
+        SettingsRows.Choices(card, "Driving Aid", "Driving aid", ["Off", "One touch", "Gas + wheel"], at, width, look);
 
     /// <summary>Binds a row made by <see cref="AidRow"/> to <paramref name="aids"/>.</summary>
     public static void BindAids((Button[] Buttons, ChoiceMarks Marks) row, DrivingAids aids)

@@ -63,6 +63,13 @@ static class StartScreen
         Opener(screen, "More Games", Sprites.Play, "More games", Palette.Teal, 270, "MoreGames");
         Opener(screen, "Credits", Sprites.Star, "Credits", Palette.Purple, 420, "Credits");
         SoundSwitch(screen);
+        var settings = WidgetBuilder.IconButton(screen, "Settings", Sprites.Settings, Palette.Purple, 120);
+        settings.Rect.Place(Vector2.Zero, new Vector2(188, 44), new Vector2(120));
+        settings.Clicked.Add(() =>
+        {
+            screens.Show("Settings", MenuLook.Category);
+            screens.Hide("Start", MenuLook.Category);
+        });
     }
 
     // A button in the right column that opens a screen over this one.

@@ -44,6 +44,7 @@ public static class MenuScene
         FinalPlayScreen.Build(canvas, menu, back);
         ExtrasScreens.Build(canvas, back);
         ShowroomScreen.Build(canvas, back);
+        SettingsScreen.Build(canvas, back);
         MenuTopBar.Build(canvas, menu);
         PrivacyScreen.Build(canvas, menu);
         OutcomeScreens.Notification(canvas, game);
