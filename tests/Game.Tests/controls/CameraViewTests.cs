@@ -87,7 +87,7 @@ public sealed class CameraViewTests : IDisposable
         _world.Host.Load(BuildIndex.Parking);
         _world.Host.Until(() => VehicleSystem.For(_world.Runtime).Player != null, 120, "car placed");
         var blur = _world.Runtime.FindComponent<CameraBlur>()!;
-        var screens = ScreenManager.Install(_world.Runtime);
+        var screens = ScreenManager.For(_world.Runtime);
         _world.Host.Input.Tap(Key.Escape);
         _world.Host.Until(() => screens.IsShown("Pause", "GamePlay"), 10, "paused");
         Assert.Equal(0f, _world.Runtime.Clock.TimeScale);
@@ -104,7 +104,7 @@ public sealed class CameraViewTests : IDisposable
         blur.MakeCameraBlurBlurAmount();
         blur.MakeCameraBlurToZero();
         _world.Host.Frames(2);
-        Assert.Equal(0, Tweens.TweenService.Install(_world.Runtime).Count);
+        Assert.Equal(0, Tweens.TweenService.For(_world.Runtime).Count);
     }
 
     [Fact]

@@ -107,7 +107,7 @@ public sealed class ControlSchemeTests : IDisposable
         Assert.True(panel.ViberationToggle!.IsOn);
         // Nothing changed, so nothing was saved and no haptic was played.
         Assert.False(_world.Services.Store.Exists(ProgressKeys.VIBERATION));
-        Assert.Equal(0, Haptics.Install(_world.Runtime).HeavyImpactsPlayed);
+        Assert.Equal(0, Haptics.For(_world.Runtime).HeavyImpactsPlayed);
     }
 
     [Fact]
@@ -136,7 +136,7 @@ public sealed class ControlSchemeTests : IDisposable
     public void Vibration_TurnedOn_PlaysOneHeavyHaptic_TurnedOff_None_AndSoundFollowsTheMasterVolume()
     {
         var panel = Panel();
-        var haptics = Haptics.Install(_world.Runtime);
+        var haptics = Haptics.For(_world.Runtime);
         panel.ViberationToggle!.IsOn = false;
         Assert.Equal((0, "OFF", false), (haptics.HeavyImpactsPlayed, panel.ViberationoggleText!.Content, ZEL_Constants.Viberation));
         panel.ViberationToggle.IsOn = true;
