@@ -12,7 +12,10 @@ namespace PillarPark.Ads;
 /// Every callback is delivered on the main thread at the start of a frame, never inside the call that caused it. A scene
 /// load drops the ad objects made before it (banners leave the window, pending loads report nothing), except a
 /// full-screen ad on screen, which finishes and reports its close. Headless runs are never served unless
-/// <see cref="AdNetworkSettings.ServeInHeadless"/> is set.
+/// <see cref="AdNetworkSettings.ServeInHeadless"/> is set. Interstitials are paced, test units included: none is
+/// ready before <see cref="AdNetworkSettings.FirstInterstitialAfter"/> seconds of the run, nor within
+/// <see cref="AdNetworkSettings.InterstitialSpacing"/> seconds of the last one shown; a load waits until then. Rewarded
+/// videos are asked for by the player and are not paced.
 /// </remarks>
 public sealed class AdNetwork : IRuntimeSystem, IInputCapture
 {
@@ -33,6 +36,7 @@ public sealed class AdNetwork : IRuntimeSystem, IInputCapture
     static readonly AdError MissingUnit = new("No ad unit identifier was given");
     static readonly AdError NotLoaded = new("The ad is not loaded");
     static readonly AdError OtherAdShowing = new("Another ad is on screen");
+    static readonly AdError TooSoon = new("Too soon after the last interstitial");
 
     static readonly HouseAd[] DefaultHouseAds =
     [
@@ -50,6 +54,7 @@ public sealed class AdNetwork : IRuntimeSystem, IInputCapture
     List<AdCallback> _delivering = new();
     HouseAd[] _houseAds = DefaultHouseAds;
     int _nextCreative;
+    double _lastInterstitial = double.NegativeInfinity;
 
     AdNetwork(Runtime runtime)
     {
@@ -106,7 +111,9 @@ public sealed class AdNetwork : IRuntimeSystem, IInputCapture
         if (ad.State is AdState.Loading or AdState.Showing or AdState.Dropped) return;
         ad.State = AdState.Loading;
         var delay = IsTestUnit(ad.UnitId) ? 0 : Math.Max(0, Settings.LoadSeconds);
-        _loads.Add(new PendingLoad(ad, _runtime.Clock.UnscaledTimeExact + delay));
+        var ready = _runtime.Clock.UnscaledTimeExact + delay;
+        if (ad is InterstitialAd && Serving) ready = Math.Max(ready, NextInterstitial);
+        _loads.Add(new PendingLoad(ad, ready));
     }
 
     internal void Present(FullScreenAd ad)
@@ -122,10 +129,22 @@ public sealed class AdNetwork : IRuntimeSystem, IInputCapture
             Queue(ad, AdEvent.FailedToShow, OtherAdShowing);
             return;
         }
+        if (ad is InterstitialAd)
+        {
+            if (_runtime.Clock.UnscaledTimeExact + GameClock.Epsilon < NextInterstitial)
+            {
+                Queue(ad, AdEvent.FailedToShow, TooSoon);
+                return;
+            }
+            _lastInterstitial = _runtime.Clock.UnscaledTimeExact;
+        }
         ad.State = AdState.Showing;
         _screen.Open(ad, Settings);
         Queue(ad, AdEvent.Opening, null);
     }
+
+    /// <summary>When the next interstitial may be ready, in unscaled seconds of the run.</summary>
+    double NextInterstitial => Math.Max(Settings.FirstInterstitialAfter, _lastInterstitial + Settings.InterstitialSpacing);
 
     internal void Drop(Ad ad)
     {

@@ -18,6 +18,12 @@ public sealed class AdNetworkSettings
     /// <summary>Seconds (unscaled) an interstitial counts down before its close control appears.</summary>
     public float InterstitialCloseDelay { get; set; } = 3f;
 
+    /// <summary>Seconds (unscaled) from the start of the run before the first interstitial is ready, as real networks pace them.</summary>
+    public float FirstInterstitialAfter { get; set; } = 120f;
+
+    /// <summary>Seconds (unscaled) after an interstitial is shown before another one is ready.</summary>
+    public float InterstitialSpacing { get; set; } = 180f;
+
     /// <summary>Seconds (unscaled) a rewarded video runs before the reward is earned.</summary>
     public float RewardedSeconds { get; set; } = 10f;
 }

@@ -15,6 +15,9 @@ public sealed class AdShowcaseRunner : Component, IEveryFrame
     protected internal override void FirstFrame()
     {
         _network = AdNetwork.For(Runtime);
+        // The showcase shows each kind of ad within seconds, so it does without the network's pacing.
+        _network.Settings.FirstInterstitialAfter = 0;
+        _network.Settings.InterstitialSpacing = 0;
         _bridge = PlatformBridge.For(Runtime);
         _start = Runtime.Clock.UnscaledTimeExact;
     }

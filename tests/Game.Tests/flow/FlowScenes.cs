@@ -37,6 +37,8 @@ sealed class FlowScenes : IDisposable
         Network.Settings.ServeInHeadless = true;
         Network.Settings.LoadSeconds = 0;
         Network.Settings.InterstitialCloseDelay = 0;
+        Network.Settings.FirstInterstitialAfter = 0;
+        Network.Settings.InterstitialSpacing = 0;
         Network.Settings.RewardedSeconds = rewardedSeconds;
     }
 

@@ -14,6 +14,9 @@ sealed class AdFixture
         Host = new HeadlessHost(Runtime);
         Network = AdNetwork.For(Runtime);
         Network.Settings.ServeInHeadless = true;
+        // Pacing has its own test; the others show interstitials back to back.
+        Network.Settings.FirstInterstitialAfter = 0;
+        Network.Settings.InterstitialSpacing = 0;
     }
 
     public Runtime Runtime { get; } = new();

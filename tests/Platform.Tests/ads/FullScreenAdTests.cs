@@ -80,6 +80,31 @@ public sealed class FullScreenAdTests
     }
 
     [Fact]
+    public void Interstitials_ArePaced_FromTheRunsStart_AndAfterEachShown()
+    {
+        _f.Network.Settings.FirstInterstitialAfter = 2;
+        _f.Network.Settings.InterstitialSpacing = 3;
+        _f.Network.Settings.InterstitialCloseDelay = 0;
+        var ad = _f.Interstitial();
+        ad.Load(new AdRequest());
+        _f.Host.Seconds(1.9);
+        Assert.False(ad.IsLoaded);
+        var early = _f.Rewarded();
+        early.Load(new AdRequest());
+        _f.Host.Frames(1);
+        Assert.True(early.IsLoaded, "rewarded videos are not paced");
+        _f.Host.Until(() => ad.IsLoaded, 10, "first interstitial ready at 2 s");
+        ad.Show();
+        _f.Host.Frames(1);
+        _f.ClickControl(skip: false);
+        _f.Host.Frames(1);
+        var shownAt = _f.Runtime.Clock.UnscaledTimeExact;
+        ad.Load(new AdRequest());
+        _f.Host.Until(() => ad.IsLoaded, 400, "next interstitial ready");
+        Assert.InRange(_f.Runtime.Clock.UnscaledTimeExact - shownAt, 2.8, 3.1);
+    }
+
+    [Fact]
     public void Interstitial_CountsBeforeItsCloseAppears_AndNoClickReachesTheGame()
     {
         var clicks = _f.Runtime.CreateObject("widgets").AddComponent<GameClicks>();
