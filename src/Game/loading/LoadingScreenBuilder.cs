@@ -8,6 +8,9 @@ namespace PillarPark.Game;
 /// <summary>Builds the screen element "Loading" (category "Menu") with its bar and percentage, bound to its loading screen.</summary>
 public static class LoadingScreenBuilder
 {
+    /// <summary>Seconds of the simulated wait before a scene load: a real load takes under half a second.</summary>
+    public const float FakeDelay = 1;
+
     /// <summary>Above every other canvas of a scene, so the loading screen covers whatever was up.</summary>
     public const int SortOrder = 100;
 
@@ -49,6 +52,7 @@ public static class LoadingScreenBuilder
 
         var loading = screen.SceneObject.AddComponent<ZEL_LoadingScreen>();
         loading.LoadingImage = fill;
+        loading.FakeDelay = FakeDelay;
         loading.LoadingScenePersentageText = percentage;
         loading.HideAllOtherScreensWhenLoading = hideWhenLoading;
         if (hideWhenLoading.Length > 0) element.Shown.Add(loading.HideAllOtherScreens);

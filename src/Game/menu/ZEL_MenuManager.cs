@@ -42,6 +42,9 @@ public sealed class ZEL_MenuManager : Component, IEveryFrame
     public Stack<string> UIElementsInStack = new();
 
     public float FakeDelay = 3;
+
+    /// <summary>Seconds from the menu's first frame to its start-up.</summary>
+    public float StartDelay = 0.5f;
     public SceneObject? StartFakeLoadingObjects;
     public Image? FakeLoadingImage;
     public Text? LoadingScenePersentageText;
@@ -158,7 +161,7 @@ public sealed class ZEL_MenuManager : Component, IEveryFrame
 
     IEnumerator StartUp()
     {
-        yield return Wait.Seconds(0.5f);
+        yield return Wait.Seconds(StartDelay);
         ZEL_Constants.testMode = false;
         if (ZEL_Constants.AppOpened)
         {

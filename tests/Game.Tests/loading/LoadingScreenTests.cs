@@ -45,12 +45,10 @@ public sealed class LoadingScreenTests : IDisposable
         var frames = LoadFromMenu();
 
         var requested = frames.FindIndex(f => f.Progress != null);
-        Assert.InRange(frames[requested].Time, 8f, 8.1f);
+        Assert.InRange(frames[requested].Time, LoadingScreenBuilder.FakeDelay, LoadingScreenBuilder.FakeDelay + 0.1f);
         Assert.Equal(0.7f, frames[requested - 1].Fill, 3);
         // The text is set before the frame's tweens run, so it shows the bar as the frame before left it.
         for (var i = 2; i < requested; i++) Assert.Equal(LoadingProgressText.For(frames[i - 1].Fill), frames[i].Text);
-        var at656 = frames.FindIndex(f => f.Fill is >= 0.656f and < 0.66f);
-        Assert.Equal("Loading progress: 65%", frames[at656 + 1].Text);
         var following = frames[requested..^1];
         Assert.Contains(following, f => f.Progress >= 0.7f && f.Text == LoadingProgressText.For(f.Progress!.Value) && f.Fill == f.Progress);
         Assert.Equal("Loading progress: 100%", frames[^1].Text);

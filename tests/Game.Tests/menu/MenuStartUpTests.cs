@@ -16,7 +16,7 @@ public sealed class MenuStartUpTests : IDisposable
     public void FirstStart_RunsTheSimulatedLoading_ThenThePrivacyPolicy_ThenStart_AndTheNextRunSkipsThePolicy()
     {
         _menu.Enter();
-        _menu.Host.Seconds(0.5 + MenuScene.FakeDelay - 0.1);
+        _menu.Host.Seconds(MenuScene.StartDelay + MenuScene.FakeDelay - 0.1);
         Assert.True(Loading);
         Assert.False(_menu.Shown("Privacypolicy"));
         _menu.UntilShown("Privacypolicy", 20);
@@ -32,19 +32,19 @@ public sealed class MenuStartUpTests : IDisposable
         // The next start of the app: a new process in the same data folder.
         using var next = _menu.Restart();
         next.Enter();
-        next.Host.Seconds(2);
+        next.Host.Seconds(MenuScene.StartDelay + 0.1);
         Assert.True(next.Runtime.Find("Start Loading") != null);
         next.UntilShown("Start", 200);
         Assert.False(next.Shown("Privacypolicy"));
     }
 
     [Fact]
-    public void ReturningFromALevel_ShowsStartAfterHalfASecond_WithoutTheSimulatedLoading()
+    public void ReturningFromALevel_ShowsStartAfterTheStartDelay_WithoutTheSimulatedLoading()
     {
         _menu.Store.Save(ProgressKeys.PRIVACYPOLICY, true);
         ZEL_Constants.AppOpened = true;
         _menu.Enter();
-        _menu.Host.Seconds(0.45);
+        _menu.Host.Seconds(MenuScene.StartDelay - 0.05);
         Assert.False(_menu.Shown("Start"));
         _menu.Host.Seconds(0.1);
         Assert.True(_menu.Shown("Start"));
@@ -123,7 +123,7 @@ public sealed class MenuStartUpTests : IDisposable
         _menu.Store.Save(ProgressKeys.OBJECT_LOCK(2), false);
         _menu.Enter();
         _menu.UseCars(0, 500, 900, 0);
-        _menu.Host.Seconds(0.5);
+        _menu.Host.Seconds(MenuScene.StartDelay);
         Assert.Single(_menu.Menu.SelectableObjects);
         Assert.True(_menu.Menu.SelectableObjects[0].ActiveSelf);
         _menu.Host.Seconds(0.2);

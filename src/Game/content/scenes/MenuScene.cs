@@ -9,8 +9,11 @@ namespace PillarPark.Game;
 /// </summary>
 public static class MenuScene
 {
-    /// <summary>Seconds of the simulated loading on the first entry of a run.</summary>
-    public const float FakeDelay = 3;
+    /// <summary>
+    /// Seconds before the menu starts and of the simulated loading on the first entry of a run: together a second,
+    /// as a real start of the menu takes no longer.
+    /// </summary>
+    public const float StartDelay = 0.2f, FakeDelay = 0.8f;
 
     public static IEnumerable<float> Build(Scene scene)
     {
@@ -32,6 +35,7 @@ public static class MenuScene
         var menu = manager.AddComponent<ZEL_MenuManager>();
         menu.ShowCasePivot = pivot;
         menu.FakeDelay = FakeDelay;
+        menu.StartDelay = StartDelay;
         menu.modeDatas = GameModes.Table(runtime);
         var back = manager.AddComponent<ZEL_BackButton>();
         manager.AddComponent<MenuBackKey>().Back = back;
