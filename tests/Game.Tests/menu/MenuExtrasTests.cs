@@ -132,6 +132,8 @@ public sealed class MenuExtrasTests : IDisposable
     public void FourTaps_DoNothing_AndTheSkipIsGoneAfterFiveSeconds()
     {
         _menu.Enter();
+        // A slow start, so the skip control outlives the loading it would skip.
+        _menu.Menu.FakeDelay = 4;
         _menu.Host.Seconds(0.6);
         for (var i = 0; i < 4; i++) _menu.Click("Skip Loading");
         _menu.Host.Seconds(2);
