@@ -1,18 +1,19 @@
 using System.Diagnostics;
+using Microsoft.Data.Sqlite;
 using PillarPark.Engine;
 using PillarPark.Storage;
 using PillarPark.StoreKiller;
 
 namespace PillarPark.Platform.Tests.Storage;
 
-/// <summary>A child process saves a stream of increasing numbers and is killed at random moments.</summary>
+/// <summary>A child process saves a stream over many keys (new ones and overwrites) and is killed at random moments.</summary>
 public sealed class ProgressStoreKillTests
 {
     const int Runs = 50;
     const int ParallelChildren = 5;
 
     [Fact]
-    public void KilledChild_KeepsEverySaveThatReturned_AndTheStoreOpens()
+    public void KilledChild_KeepsEveryKeyWhoseSaveReturned_AndTheStoreOpens()
     {
         var random = new Random(5);
         var delays = new int[Runs];
@@ -29,12 +30,32 @@ public sealed class ProgressStoreKillTests
         var printed = RunAndKill(folder.Path, delayMilliseconds);
 
         var log = new Log { ToConsole = false };
-        using var store = new ProgressStore(folder.Path, log);
-        var stored = store.Load(StoreKillerKey.Name, 0);
+        using (var store = new ProgressStore(folder.Path, log)) Assert.Empty(log.Lines);
+        var stored = ReadAll(Path.Combine(folder.Path, ProgressStore.FileName));
 
+        var expected = new Dictionary<string, int>();
+        for (var n = 1; n <= printed; n++) expected[SaveStream.KeyOf(n)] = n;
         // The save after the last printed number may have returned just before the kill, not printed yet.
-        Assert.InRange(stored, printed, printed + 1);
-        Assert.Empty(log.Lines);
+        var unprinted = SaveStream.KeyOf(printed + 1);
+        foreach (var (key, value) in expected)
+        {
+            Assert.True(stored.TryGetValue(key, out var got), $"{key} (save {value} of {printed}) is lost");
+            if (!(key == unprinted && got == printed + 1)) Assert.Equal(value, got);
+        }
+        foreach (var key in stored.Keys)
+            Assert.True(expected.ContainsKey(key) || key == unprinted, $"{key} was never acknowledged");
+    }
+
+    static Dictionary<string, int> ReadAll(string file)
+    {
+        using var connection = new SqliteConnection($"Data Source={file};Mode=ReadOnly;Pooling=False");
+        connection.Open();
+        using var rows = connection.CreateCommand();
+        rows.CommandText = "SELECT key, value FROM progress";
+        using var reader = rows.ExecuteReader();
+        var all = new Dictionary<string, int>();
+        while (reader.Read()) all[reader.GetString(0)] = reader.GetInt32(1);
+        return all;
     }
 
     /// <summary>The last number the child printed in full before it was killed.</summary>
