@@ -6,6 +6,7 @@ namespace PillarPark.Game;
 /// The per-level values of a level file (title, countdown, touch limit, arrival speed), handed to the scene's HUD and manager when the level's
 /// content is placed, before the HUD's start routine reads them.
 /// </summary>
+/// <remarks>Each public field is a top-level key of the level file, checked as <see cref="LevelFile"/> describes.</remarks>
 public sealed class LevelRules : Component
 {
     /// <summary>The level's one idea, shown when it starts.</summary>
@@ -15,6 +16,7 @@ public sealed class LevelRules : Component
     public float Countdown = 60;
 
     /// <summary>Touches allowed; the touch that brings it to 0 fails the level.</summary>
+    [LevelRange(1, 300)]
     public int Touches = 3;
 
     /// <summary>Fastest accepted arrival at the finish in km/h; 0 for no limit.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using PillarPark.Engine;
 using PillarPark.Screens;
 
@@ -20,11 +19,8 @@ public sealed class ZEL_Level_Manager : Component
         var line = "/Level (" + level + ")";
         var content = Runtime.Resources.Load<Template>(ResourceFolderName + line);
         Runtime.Log.Write(line);
-        if (content != null)
-        {
-            Runtime.Instantiate(content, Vector3.Zero, Quaternion.Identity);
-            return;
-        }
+        // A file that cannot be read or a level that cannot be built has said why in the log; the way on is home.
+        if (content != null && LevelFile.Place(Runtime, content, ResourceFolderName + line + ".json") != null) return;
         GoHome();
     }
 

@@ -19,7 +19,7 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     public static Color FromHex(string hex)
     {
         var h = hex.TrimStart('#');
-        if (h.Length is not (6 or 8)) throw new FormatException($"'{hex}' is not #rrggbb or #rrggbbaa");
+        if (h.Length is not (6 or 8) || !h.All(char.IsAsciiHexDigit)) throw new FormatException($"'{hex}' is not #rrggbb or #rrggbbaa");
         byte At(int i) => Convert.ToByte(h.Substring(i, 2), 16);
         return FromBytes(At(0), At(2), At(4), h.Length == 8 ? At(6) : (byte)255);
     }

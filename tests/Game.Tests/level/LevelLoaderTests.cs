@@ -17,6 +17,12 @@ public sealed class LevelLoaderTests : IDisposable
         _world.Runtime.Resources.Root = _root;
         LevelFile.Register(_world.Runtime);
         _world.Runtime.Templates.Add("Marker", r => new SceneObject(r, "Marker"));
+        _world.Runtime.Templates.Add("Faulty", r =>
+        {
+            var o = new SceneObject(r, "Faulty");
+            o.AddComponent<Faulty>();
+            return o;
+        });
         _world.Runtime.Scenes.Register(1, "Parking", Scene);
     }
 
@@ -59,10 +65,17 @@ public sealed class LevelLoaderTests : IDisposable
         Assert.False(_loadingShown);
     }
 
+    /// <summary>Throws when created, as a template would on a value that gets past every check.</summary>
+    sealed class Faulty : Component
+    {
+        protected override void Created() => throw new ArgumentOutOfRangeException("height", "a ramp needs a height");
+    }
+
     [Theory]
     [InlineData(null)]
     [InlineData("{ \"objects\": [ { \"template\": \"Ufo\", \"position\": [0, 0, 0] } ] }")]
-    public void MissingOrBrokenLevel_IsLogged_AndSendsThePlayerHome(string? json)
+    [InlineData("{ \"objects\": [ { \"template\": \"Marker\", \"position\": [0, 0, 0] }, { \"template\": \"Faulty\", \"position\": [0, 0, 0] } ] }")]
+    public void MissingBrokenOrUnbuildableLevel_IsLogged_AndSendsThePlayerHome(string? json)
     {
         if (json != null) File.WriteAllText(Path.Combine(_root, "Parking", "Level (7).json"), json);
         ZEL_Constants.testMode = false;
@@ -73,5 +86,9 @@ public sealed class LevelLoaderTests : IDisposable
         Assert.Equal(1, _world.Count("/Level (7)"));
         Assert.True(_loadingShown);
         Assert.Equal(0, ZEL_Constants.ModeSceneIndex);
+        Assert.Null(_world.Runtime.Find("Level (7)"));
+        Assert.Single(_world.Log, l => l.StartsWith("Level file", StringComparison.Ordinal) || l.StartsWith("Resource", StringComparison.Ordinal));
+        if (json?.Contains("Faulty") == true)
+            Assert.Contains("Level file Parking/Level (7).json, objects[1] (Faulty): the level could not be built (ArgumentOutOfRangeException: a ramp needs a height", _world.Log.Last(l => l.StartsWith("Level file", StringComparison.Ordinal)));
     }
 }

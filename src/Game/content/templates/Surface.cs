@@ -17,6 +17,7 @@ public sealed class Surface : Component
     public Color Tint = new(0.33f, 0.34f, 0.37f);
 
     /// <summary>Height of the top face above the object's origin.</summary>
+    [LevelRange(-50, 500)]
     public float Height;
 
     /// <summary>Depth of the slab below its top face.</summary>
