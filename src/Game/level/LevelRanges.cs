@@ -21,8 +21,8 @@ public static class LevelRanges
 
     static readonly (string Word, double Min, double Max)[] ByName =
     [
-        ("Size", 0.01, 500), ("Radius", 0.01, 500), ("Width", 0.01, 500), ("Length", 0.01, 500),
-        ("Height", 0.01, 500), ("Thickness", 0.01, 500), ("Scale", 0.01, 500), ("Extent", 0.01, 500),
+        ("Size", 0.01, 1000), ("Radius", 0.01, 1000), ("Width", 0.01, 1000), ("Length", 0.01, 1000),
+        ("Height", 0.01, 1000), ("Thickness", 0.01, 1000), ("Scale", 0.01, 1000), ("Extent", 0.01, 1000),
         ("Speed", 0, 300),
         ("Countdown", 1, 3600), ("Seconds", 0, 3600), ("Time", 0, 3600), ("Delay", 0, 3600), ("Duration", 0, 3600),
     ];

@@ -98,11 +98,11 @@ public sealed class LevelFileTests : IDisposable
         "Level file Parking/Level (9).json, objects[0].values.Tint: expected a colour as \"#rrggbb\"")]
     [InlineData("duplicate-key", """{ "touches": 2, "touches": 9, "objects": [] }""", "Level file Parking/Level (9).json, line 1: ")]
     [InlineData("zero-height", """{ "objects": [ { "template": "Marker", "position": [0, 0, 0], "values": { "Height": 0 } } ] }""",
-        "Level file Parking/Level (9).json, objects[0].values.Height: must be from 0.01 to 500")]
+        "Level file Parking/Level (9).json, objects[0].values.Height: must be from 0.01 to 1000")]
     [InlineData("negative-size", """{ "objects": [ { "template": "Marker", "position": [0, 0, 0], "values": { "Size": [1, -2, 1] } } ] }""",
-        "Level file Parking/Level (9).json, objects[0].values.Size: must be from 0.01 to 500")]
+        "Level file Parking/Level (9).json, objects[0].values.Size: must be from 0.01 to 1000")]
     [InlineData("size-too-large-for-physics", """{ "objects": [ { "template": "Marker", "position": [0, 0, 0], "values": { "Size": [1e30, 1, 1] } } ] }""",
-        "Level file Parking/Level (9).json, objects[0].values.Size: must be from 0.01 to 500")]
+        "Level file Parking/Level (9).json, objects[0].values.Size: must be from 0.01 to 1000")]
     [InlineData("far-away", """{ "objects": [ { "template": "Marker", "position": [0, 1e7, 0] } ] }""",
         "Level file Parking/Level (9).json, objects[0].position: must be from -5000 to 5000")]
     [InlineData("count-beyond-int", """{ "objects": [ { "template": "Marker", "position": [0, 0, 0], "values": { "Count": 3000000000 } } ] }""",
@@ -112,7 +112,7 @@ public sealed class LevelFileTests : IDisposable
     [InlineData("ranged-by-attribute", """{ "objects": [ { "template": "Marker", "position": [0, 0, 0], "values": { "Dial": 12 } } ] }""",
         "Level file Parking/Level (9).json, objects[0].values.Dial: must be from 1 to 10")]
     [InlineData("section-checked-alike", """{ "objects": [ { "template": "Marker", "position": [0, 0, 0], "values": { "Lamp": { "Radius": 0 } } } ] }""",
-        "Level file Parking/Level (9).json, objects[0].values.Lamp.Radius: must be from 0.01 to 500")]
+        "Level file Parking/Level (9).json, objects[0].values.Lamp.Radius: must be from 0.01 to 1000")]
     [InlineData("unknown-choice", """{ "objects": [ { "template": "Marker", "position": [0, 0, 0], "values": { "Light": "Midnight" } } ] }""",
         "Level file Parking/Level (9).json, objects[0].values.Light: expected one of Day, Dusk, Night")]
     public void BrokenFile_IsNoLevel_WithOneLineNamingFilePlaceAndProblem(string fixture, string json, string line)
