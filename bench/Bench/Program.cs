@@ -7,7 +7,7 @@ static class Program
     {
         var o = Console.Out;
         if (args is [MenuBench.StartChildArgument]) return MenuBench.RunStartChild(o);
-        // With names given (runtime, store, ui, physics, flow, menu, window, level) only those parts run.
+        // With names given (runtime, store, ui, physics, flow, menu, window, level, replay) only those parts run.
         if (Wanted(args, "runtime")) RuntimeBench.Run(o);
         if (Wanted(args, "store")) StoreBench.Run(o);
         if (Wanted(args, "ui")) UiBench.Run(o);
@@ -16,6 +16,7 @@ static class Program
         if (Wanted(args, "menu")) MenuBench.Run(o);
         if (Wanted(args, "window")) WindowBench.Run(o);
         if (Wanted(args, "level")) LevelBench.Run(o);
+        if (Wanted(args, "replay")) ReplayBench.Run(o);
         return 0;
     }
 

@@ -43,6 +43,9 @@ public static class ProgressKeys
     /// </summary>
     public static string BIND(string actionId, string slot) => "BIND_" + actionId + "_" + slot;
 
+    /// <summary>Whether the ghost of the best run drives beside the player (on by default).</summary>
+    public const string GHOST_CAR = "GHOST_CAR";
+
     /// <summary>True while the vehicle at <paramref name="vehicleIndex"/> is locked (not owned).</summary>
     public static string OBJECT_LOCK(int vehicleIndex) => "OBJECT_LOCK" + vehicleIndex;
 

@@ -44,6 +44,8 @@ public static class GameplayScene
         hud.PayCollectedCoins = true;
         GameplayHud.Build(canvas.SceneObject, hud, countdown);
         OutcomeScreens.Build(canvas.SceneObject, hud, recorder);
+        ReplayScreen.Add(scene, canvas.SceneObject, loader.ResourceFolderName,
+            sameCourseEveryTry: buildIndex is not (BuildIndex.CreativeParking or BuildIndex.CarChase));
         OutcomeScreens.Notification(canvas.SceneObject, game);
         hud.VHX_Canvas = DrivingControlsCanvas(scene);
         LevelContinueBuilder.Add(canvas.SceneObject, hud, countdown);

@@ -1,0 +1,56 @@
+using PillarPark.Engine;
+
+namespace PillarPark.Game;
+
+/// <summary>
+/// Records the player's drive of a level, a pose every physics step from the moment the car is placed until the park
+/// is accepted; then keeps it as <see cref="Last"/> for the replay and offers it as the level's best run.
+/// </summary>
+public sealed class RunRecorder : Component, IPhysicsStep, IEveryFrame
+{
+    public static RunRecorder? instance;
+
+    /// <summary>The level folder of the mode ("Parking"); the level number is the one chosen.</summary>
+    public string Folder = "";
+
+    /// <summary>Whether a pass may become the level's best run (not where the course differs from try to try).</summary>
+    public bool KeepsBestRun = true;
+
+    RunRecording? _run;
+    bool _done;
+
+    /// <summary>The drive that has just been parked, or null before the park.</summary>
+    public RunRecording? Last { get; private set; }
+
+    /// <summary>The physics step at which the car was placed, or -1 before it is.</summary>
+    public long StartStep { get; private set; } = -1;
+
+    protected override void Created() => instance = this;
+
+    public void PhysicsStep()
+    {
+        if (_done) return;
+        var car = ZEL_VHX_GamePlayManger.instance?.ActiveVehicale;
+        if (!Alive(car)) return;
+        if (_run == null)
+        {
+            var countdown = ZEL_VHX_GUI_Manager.instance?.CounterTime?.Duration ?? 60;
+            _run = new RunRecording(Folder, ZEL_Constants.CurrentlySelectedLevel);
+            // Room for the whole countdown up front: a growing list would allocate while the player drives.
+            _run.Positions.Capacity = _run.Rotations.Capacity = (int)(countdown / RunRecording.Step) + 100;
+            StartStep = Runtime.Clock.StepCount;
+        }
+        var t = car!.Transform;
+        _run.Add(t.Position, t.Rotation);
+    }
+
+    public void EveryFrame()
+    {
+        if (_done || _run == null || !ZEL_VHX_GamePlayManger.LevelEnded) return;
+        _done = true;
+        var hud = ZEL_VHX_GUI_Manager.instance;
+        if (hud != null) _run.Touches = Math.Max(0, hud.TouchesAtStart - hud.NumberOfAllowedTouches);
+        Last = _run;
+        if (KeepsBestRun) BestRuns.Offer(GameServices.Of(Runtime), _run);
+    }
+}
