@@ -36,7 +36,7 @@ public sealed class GhostCar : Component, IEveryFrame
     void Appear(RunRecorder recorder)
     {
         _looked = true;
-        var services = GameServices.Of(Runtime);
+        var services = GameServices.For(Runtime);
         if (!services.Store.Load(ProgressKeys.GHOST_CAR, true)) return;
         var car = ZEL_VHX_GamePlayManger.instance?.ActiveVehicale;
         var best = BestRuns.Load(services, recorder.Folder, ZEL_Constants.CurrentlySelectedLevel);

@@ -66,7 +66,7 @@ public sealed class ReplayViewer : Component, IAfterFrame
         SetFollowing(false);
         Time = 0;
         Playing = true;
-        var screens = ScreenManager.Install(Runtime);
+        var screens = ScreenManager.For(Runtime);
         screens.Show("Replay", "GamePlay");
         screens.Hide(ReturnScreen, "GamePlay");
         Refresh();
@@ -81,7 +81,7 @@ public sealed class ReplayViewer : Component, IAfterFrame
         foreach (var r in _hidden) r.Visible = true;
         _hidden.Clear();
         SetFollowing(true);
-        var screens = ScreenManager.Install(Runtime);
+        var screens = ScreenManager.For(Runtime);
         screens.Show(ReturnScreen, "GamePlay");
         screens.Hide("Replay", "GamePlay");
     }

@@ -51,6 +51,6 @@ public sealed class RunRecorder : Component, IPhysicsStep, IEveryFrame
         var hud = ZEL_VHX_GUI_Manager.instance;
         if (hud != null) _run.Touches = Math.Max(0, hud.TouchesAtStart - hud.NumberOfAllowedTouches);
         Last = _run;
-        if (KeepsBestRun) BestRuns.Offer(GameServices.Of(Runtime), _run);
+        if (KeepsBestRun) BestRuns.Offer(GameServices.For(Runtime), _run);
     }
 }

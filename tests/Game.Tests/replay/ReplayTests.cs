@@ -14,7 +14,7 @@ public sealed class ReplayTests : IDisposable
 
     Vehicle? Car => VehicleSystem.For(_world.Runtime).Player;
 
-    bool Shown(string screen) => ScreenManager.Install(_world.Runtime).IsShown(screen, "GamePlay");
+    bool Shown(string screen) => ScreenManager.For(_world.Runtime).IsShown(screen, "GamePlay");
 
     RunProbe StartLevelOne()
     {
