@@ -24,7 +24,11 @@ public static class RunFile
     /// <summary>At most an hour of samples: a longer count can only be a damaged file.</summary>
     const int MaxSamples = 180_000;
 
-    public static void Write(string path, RunRecording run) => AtomicFile.Write(path, Bytes(run));
+    public static void Write(string path, RunRecording run)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        AtomicFile.Write(path, Bytes(run));
+    }
 
     public static byte[] Bytes(RunRecording run)
     {
