@@ -45,6 +45,10 @@ static class GameplayHud
         var touchLabel = WidgetBuilder.Label(touches, "Touches Label", "Touches", 34, new Color(1, 1, 1, 0.8f), TextAlign.Left);
         touchLabel.Rect.Stretch(24);
         hud.TouchingCountText = Value(touches, "Touches Left", "3");
+        var flash = touches.AddComponent<TouchFlash>();
+        flash.Panel = touches.GetComponent<Image>();
+        hud.TouchesFlash = flash;
+        hud.TouchSound = GameSounds.Touch;
 
         BuildGear(heads, hud);
     }

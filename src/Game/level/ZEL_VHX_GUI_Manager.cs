@@ -39,6 +39,10 @@ public sealed class ZEL_VHX_GUI_Manager : Component
     public Text[] BonusTexts = [];
     public bool ShowIABBannerAtLevelEnd;
 
+    /// <summary>What a counted touch plays and flashes, so the player knows what cost it; set by the scene builder.</summary>
+    public AudioClip? TouchSound;
+    public TouchFlash? TouchesFlash;
+
     /// <summary>A pass pays the coins picked up in the level on top of the bonus.</summary>
     public bool PayCollectedCoins;
 
@@ -56,6 +60,8 @@ public sealed class ZEL_VHX_GUI_Manager : Component
 
     /// <summary>The share of the countdown that was left when the level was passed (the countdown runs on after).</summary>
     public float TimeLeftShareAtPass { get; private set; }
+
+    double _lastTouchFeedback = double.NegativeInfinity;
 
     ProgressStore Store => GameServices.For(Runtime).Store;
 
@@ -107,6 +113,7 @@ public sealed class ZEL_VHX_GUI_Manager : Component
     /// </summary>
     public void VHXGotTouchWithOpstacle()
     {
+        TouchFeedback();
         if (UseTouchCount)
         {
             NumberOfAllowedTouches--;
@@ -114,6 +121,17 @@ public sealed class ZEL_VHX_GUI_Manager : Component
             if (NumberOfAllowedTouches > 0) return;
         }
         StartRoutine(FailSequence());
+    }
+
+    // Forbidden ground counts a touch every physics step: one knock and shake for a burst of them.
+    void TouchFeedback()
+    {
+        var now = Runtime.Clock.GameTime;
+        if (now - _lastTouchFeedback < 0.3f) return;
+        _lastTouchFeedback = now;
+        Runtime.Audio.PlayOneShot(TouchSound);
+        TouchesFlash?.Play();
+        VehicleSystem.For(Runtime).Camera?.Shake(0.35f, 0.12f);
     }
 
     public void GameFinished()

@@ -15,6 +15,7 @@ public sealed class PlayerCamera : Component, IAfterFrame
     float _yaw;
     float _orbit;
     bool _placed;
+    float _shakeLeft, _shakeTime, _shakeStrength;
     PhysicsWorld? _physics;
     VehicleSystem? _vehicles;
 
@@ -37,6 +38,16 @@ public sealed class PlayerCamera : Component, IAfterFrame
 
     /// <summary>What the camera follows when no car is registered; optional.</summary>
     public Transform? Target { get; set; }
+
+    /// <summary>Shakes the view for <paramref name="seconds"/>, by up to <paramref name="strength"/> metres, fading out.</summary>
+    public void Shake(float seconds, float strength)
+    {
+        _shakeLeft = _shakeTime = MathF.Max(seconds, 1e-3f);
+        _shakeStrength = strength;
+    }
+
+    /// <summary>Whether a shake is still running.</summary>
+    public bool IsShaking => _shakeLeft > 0f;
 
     /// <summary>Switches to the next view.</summary>
     public void NextMode()
@@ -76,7 +87,7 @@ public sealed class PlayerCamera : Component, IAfterFrame
                 break;
             case CameraMode.Bumper:
                 wanted = target.TransformPoint(new Vector3(0f, 1.1f, -(car?.Spec.Length ?? 4f) * 0.5f - 0.1f));
-                Transform.SetPositionAndRotation(wanted, target.Rotation);
+                Transform.SetPositionAndRotation(wanted + ShakeOffset(dt), target.Rotation);
                 _offset = wanted - target.Position;
                 _placed = true;
                 return;
@@ -99,8 +110,17 @@ public sealed class PlayerCamera : Component, IAfterFrame
         _offset = _placed ? Vector3.Lerp(_offset, offset, Blend(dt)) : offset;
         _placed = true;
         var position = KeepOutOfWalls(look, target.Position + _offset, car?.Body);
-        Transform.Position = position;
+        Transform.Position = position + ShakeOffset(dt);
         Transform.LookAt(aim);
+    }
+
+    Vector3 ShakeOffset(float dt)
+    {
+        if (_shakeLeft <= 0f) return Vector3.Zero;
+        _shakeLeft = MathF.Max(0f, _shakeLeft - dt);
+        var k = _shakeStrength * _shakeLeft / _shakeTime;
+        var random = Runtime.Random;
+        return new Vector3(random.Range(-k, k), random.Range(-k, k), random.Range(-k, k));
     }
 
     Vector3 KeepOutOfWalls(Vector3 from, Vector3 to, RigidBody? car)

@@ -233,6 +233,31 @@ public sealed class LevelRulesTests : IDisposable
     }
 
     [Fact]
+    public void CountedTouch_Knocks_FlashesTheCounterRed_AndShakesTheCamera_OncePerBurst()
+    {
+        Play();
+        Hud.NumberOfAllowedTouches = 100;
+        var sounds = _world.Runtime.Audio.OneShotsPlayed;
+        Hud.VHXGotTouchWithOpstacle();
+        Assert.Equal(sounds + 1, _world.Runtime.Audio.OneShotsPlayed);
+        Assert.Same(Hud.TouchSound, _world.Runtime.Audio.LastOneShot);
+        Assert.NotNull(Hud.TouchSound);
+        Assert.True(Hud.TouchesFlash!.IsFlashing);
+        Assert.True(VehicleSystem.For(_world.Runtime).Camera!.IsShaking);
+        var red = Hud.TouchesFlash.Panel!.Color;
+        Assert.True(red.R > 0.8f && red.G < 0.3f, $"counter is {red}");
+        Hud.VHXGotTouchWithOpstacle();
+        Assert.Equal(sounds + 1, _world.Runtime.Audio.OneShotsPlayed);
+        _world.Host.Seconds(1);
+        Assert.False(Hud.TouchesFlash.IsFlashing || VehicleSystem.For(_world.Runtime).Camera!.IsShaking);
+        Assert.True(Hud.TouchesFlash.Panel.Color.R < 0.3f, "the counter did not fade back");
+        sounds = _world.Runtime.Audio.OneShotsPlayed;
+        Hud.VHXGotTouchWithOpstacle();
+        Assert.Equal(sounds + 1, _world.Runtime.Audio.OneShotsPlayed);
+        Assert.Equal("97", Hud.TouchingCountText!.Content);
+    }
+
+    [Fact]
     public void ForbiddenGround_CostsATouchPerWheelEveryPhysicsStep()
     {
         Play();
