@@ -37,7 +37,7 @@ public sealed class LevelContinue : Component
         foreach (var (button, label) in Offers)
         {
             button.Interactable = lives >= Cost;
-            label.Content = lives >= Cost ? "Continue  -" + Cost + " of " + lives : "No lives left";
+            label.Content = lives >= Cost ? "Continue - " + Cost + " of " + lives + " lives" : "No lives left";
         }
     }
 

@@ -35,16 +35,18 @@ static class LevelContinueBuilder
         return continues;
     }
 
-    // Under the touches pill: the lives a continue spends.
+    // Under the pause button, clear of the gear control: the lives, and what a continue takes of them.
     static Text LivesPill(SceneObject heads)
     {
         var pill = WidgetBuilder.Panel(heads, "Lives Pill", Pill, 48);
-        pill.Rect.Place(new Vector2(1, 0), new Vector2(-40, 264), new Vector2(300, 96));
+        pill.Rect.Place(Vector2.Zero, new Vector2(40, 286), new Vector2(300, 96));
         pill.BlocksPointer = false;
-        WidgetBuilder.Icon(pill.SceneObject, "Heart", Sprites.Heart, 64).Rect.Place(new Vector2(0, 0.5f), new Vector2(20, 0), new Vector2(64));
-        var about = WidgetBuilder.Label(pill.SceneObject, "Lives Label", "Lives", 34, new Color(1, 1, 1, 0.8f), TextAlign.Left);
-        about.Rect.Stretch(24);
-        about.Rect.AnchoredPosition = new Vector2(70, 0);
+        WidgetBuilder.Icon(pill.SceneObject, "Heart", Sprites.Heart, 64).Rect.Place(new Vector2(0, 0.5f), new Vector2(18, 0), new Vector2(64));
+        var about = WidgetBuilder.Label(pill.SceneObject, "Lives Label", "Lives", 34, new Color(1, 1, 1, 0.85f), TextAlign.Left);
+        about.Rect.Place(Vector2.Zero, new Vector2(96, 10), new Vector2(150, 44));
+        var cost = WidgetBuilder.Label(pill.SceneObject, "Continue Cost", LevelContinue.Cost + " a continue", 24,
+            new Color(1, 1, 1, 0.65f), TextAlign.Left);
+        cost.Rect.Place(Vector2.Zero, new Vector2(96, 52), new Vector2(150, 34));
         var value = WidgetBuilder.Label(pill.SceneObject, "Lives Left", "3", 56, Color.White, TextAlign.Right);
         value.Rect.Stretch(28);
         return value;

@@ -26,23 +26,23 @@ static class FinalPlayScreen
         MenuLook.BackButton(screen, back);
         element.Shown.Add(() => title.Content = "Level " + ZEL_Constants.CurrentlySelectedLevel);
         var hint = WidgetBuilder.Label(screen, "Hint", "Stock up before you play", 44, Color.White with { A = 0.9f });
-        hint.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -130), new Vector2(1400, 70));
+        hint.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 180), new Vector2(1400, 60));
         MenuLook.Outline(hint);
 
         var shop = screen.AddComponent<ZEL_FilnalPlayMenuManager>();
         shop.LifePrice = LifePrice;
         shop.BulletsPrice = BulletsPrice;
-        var life = Offer(screen, "Life Offer", Sprites.Heart, "Extra life", "Fail or run out of time and carry on where you stood",
-            Palette.Red, new Vector2(-420, -40), out shop.LifePriceText);
+        var life = Offer(screen, "Life Offer", Sprites.Heart, "Extra life", "Carry on after a fail or a time-up",
+            Palette.Red, new Vector2(-380, -40), out shop.LifePriceText);
         life.Clicked.Add(shop.Addlife);
         shop.AddLivesButton = life;
         var bullets = Offer(screen, "Bullets Offer", Sprites.Bullet, "+" + ZEL_FilnalPlayMenuManager.BulletsPerPack + " bullets",
-            "Shoot at the cars you chase", Palette.Purple, new Vector2(420, -40), out shop.bulletPriceText);
+            "Shoot at the cars you chase", Palette.Purple, new Vector2(380, -40), out shop.bulletPriceText);
         bullets.Clicked.Add(shop.AddBullets);
 
         var screens = ScreenManager.For(canvas.Runtime);
         var play = MenuLook.IconLabelButton(screen, "Play", Sprites.Play, "PLAY", Palette.Green, new Vector2(0.5f, 1),
-            new Vector2(0, -250), new Vector2(520, 160), 76);
+            new Vector2(0, -170), new Vector2(480, 140), 70);
         play.Clicked.Add(() =>
         {
             screens.Show("Loading", MenuLook.Category);
@@ -56,17 +56,18 @@ static class FinalPlayScreen
     static Button Offer(SceneObject screen, string name, Sprite icon, string label, string use, Color colour, Vector2 position,
         out Text? price)
     {
-        var card = MenuLook.Card(screen, name, new Vector2(0.5f), position, new Vector2(700, 560));
-        var disc = WidgetBuilder.Icon(card.SceneObject, "Disc", Sprites.Circle, 230, colour with { A = 0.16f });
-        disc.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(230));
-        WidgetBuilder.Icon(card.SceneObject, "Icon", icon, 170).Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(170));
-        var title = WidgetBuilder.Label(card.SceneObject, "Name", label, 64, Palette.Ink);
-        title.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 310), new Vector2(640, 80));
-        var about = WidgetBuilder.Label(card.SceneObject, "Use", use, 36, Palette.Grey);
-        about.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 385), new Vector2(600, 100));
+        var card = MenuLook.Card(screen, name, new Vector2(0.5f), position, new Vector2(640, 500));
+        var disc = WidgetBuilder.Icon(card.SceneObject, "Disc", Sprites.Circle, 200, colour with { A = 0.16f });
+        disc.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 30), new Vector2(200));
+        WidgetBuilder.Icon(card.SceneObject, "Icon", icon, 150).Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 55), new Vector2(150));
+        var title = WidgetBuilder.Label(card.SceneObject, "Name", label, 60, Palette.Ink);
+        title.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 240), new Vector2(600, 76));
+        var about = WidgetBuilder.Label(card.SceneObject, "Use", use, 34, Palette.Grey);
+        about.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 312), new Vector2(600, 46));
+        about.ShrinkToFit = true;
+        about.Wrap = false;
         var buy = MenuLook.IconLabelButton(card.SceneObject, "Buy " + name, Sprites.Coin, "", colour, new Vector2(0.5f, 1),
-            new Vector2(0, -40), new Vector2(420, 120), 56);
-        buy.Rect.Pivot = new Vector2(0.5f, 1);
+            new Vector2(0, -30), new Vector2(400, 110), 54);
         price = buy.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<Text>();
         return buy;
     }

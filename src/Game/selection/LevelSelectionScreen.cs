@@ -41,7 +41,7 @@ static class LevelSelectionScreen
             foreach (var picker in pickers) picker.SetActive(false);
             pickers[(int)kind].SetActive(true);
             title.Content = ModeName(mode);
-            hint.Content = kind == Picker.Arenas ? "Pick a level, then stock up on lives and bullets" : ListHint;
+            hint.Content = HintOf(kind);
             switch (kind)
             {
                 case Picker.ModesList: reverse.SetModeInfo(); break;
@@ -69,6 +69,14 @@ static class LevelSelectionScreen
         BuildIndex.CreativeParking => Picker.Numbered,
         BuildIndex.CarChase => Picker.Arenas,
         _ => Picker.List,
+    };
+
+    static string HintOf(Picker kind) => kind switch
+    {
+        Picker.Paged => "Pick a level - the ringed one is next. Page Up / Page Down turn the page",
+        Picker.Numbered => "Pick a level - the pulsing one is next. Page Up / Page Down turn the page",
+        Picker.Arenas => "Pick a level, then stock up on lives and bullets",
+        _ => ListHint,
     };
 
     static ModeData? Mode(int mode)

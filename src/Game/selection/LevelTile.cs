@@ -20,7 +20,7 @@ static class LevelTile
         face.SliceScale = 0.7f;
         root.AddComponent<Button>();
         number = WidgetBuilder.Label(root, "Number", "", size.Y * 0.46f, Color.White);
-        number.Rect.AnchoredPosition = new Vector2(0, -size.Y * 0.06f);
+        number.Rect.AnchoredPosition = new Vector2(0, -size.Y * 0.1f);
         MenuLook.Outline(number);
         padlock = WidgetBuilder.Icon(root, "Padlock", Sprites.Padlock, size.Y * 0.5f);
         padlock.Rect.AnchoredPosition = new Vector2(0, -size.Y * 0.04f);
@@ -32,13 +32,17 @@ static class LevelTile
     static LevelStarRow Stars(SceneObject tile, Vector2 size)
     {
         var row = WidgetBuilder.Child(tile, "Stars");
-        row.Place(new Vector2(0.5f, 1), new Vector2(0, -size.Y * 0.2f), new Vector2(size.X, size.Y * 0.2f));
+        row.Place(new Vector2(0.5f, 1), new Vector2(0, -size.Y * 0.07f), new Vector2(size.X, size.Y * 0.2f));
         var stars = row.SceneObject.AddComponent<LevelStarRow>();
         var step = size.X * 0.26f;
         for (var i = 0; i < 3; i++)
         {
+            var at = new Vector2((i - 1) * step, i == 1 ? -6 : 0);
+            // An empty slot under each star, so a level's missing stars show as well as its earned ones.
+            WidgetBuilder.Icon(row.SceneObject, "Star Slot " + (i + 1), Sprites.Star, size.X * 0.2f, new Color(0.05f, 0.1f, 0.3f, 0.35f))
+                .Rect.AnchoredPosition = at;
             var star = WidgetBuilder.Icon(row.SceneObject, "Star " + (i + 1), Sprites.Star, size.X * 0.24f, LevelColours.Gold);
-            star.Rect.AnchoredPosition = new Vector2((i - 1) * step, i == 1 ? -6 : 0);
+            star.Rect.AnchoredPosition = at;
             star.SceneObject.SetActive(false);
             stars.Stars[i] = star.SceneObject;
         }

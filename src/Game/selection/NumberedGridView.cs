@@ -14,12 +14,12 @@ static class NumberedGridView
         var holder = WidgetBuilder.Layer(screen, "Numbered Levels").SceneObject;
         var page = WidgetBuilder.Layer(holder, "Page").SceneObject;
         var grid = page.AddComponent<ZEL_GiveNumberingToLevel>();
-        var size = LevelGridLook.TileSize * 0.8f;
+        var size = LevelGridLook.TileSize * 0.7f;
         for (var c = 0; c < PageSize; c++)
         {
             var face = LevelTile.Build(holder.Runtime, page, "Level Button " + (c + 1), size, out var number, out var padlock,
                 out var stars);
-            var at = LevelGridLook.Cell(c, PageSize, 50) * 0.85f;
+            var at = LevelGridLook.Cell(c, PageSize) * 0.75f + new Vector2(0, 10);
             face.Rect.Place(new Vector2(0.5f), at, size);
             face.Sprite = LevelGridLook.Open;
             var button = face.SceneObject.AddComponent<ZEL_NewLevelUiSystem>();

@@ -58,7 +58,7 @@ public sealed class ContinueTests : IDisposable
         Fail();
         var car = VehicleSystem.For(_world.Runtime);
         Assert.Null(car.Player);
-        Assert.Equal("Continue  -1 of 3", Text("Continue"));
+        Assert.Equal("Continue - 1 of 3 lives", Text("Continue"));
         var spot = ZEL_VHX_GamePlayManger.instance!.ActiveVehicale!.Transform.Position;
 
         _world.Host.Click("Continue");
