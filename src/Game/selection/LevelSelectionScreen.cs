@@ -46,11 +46,15 @@ static class LevelSelectionScreen
             {
                 case Picker.ModesList: reverse.SetModeInfo(); break;
                 case Picker.Paged: paged.SetAllChildLevelButtons(); break;
+                // These two grids leave the level count to the layout; "Next" after a level needs it.
                 case Picker.Numbered:
-                    numbered.MaximumNumbersOfLevels = LevelCount(mode);
+                    numbered.MaximumNumbersOfLevels = ZEL_Constants.TotalLevelsInMode = LevelCount(mode);
                     numbered.SetAllChildLevelButtons();
                     break;
-                case Picker.Arenas: ChaseLevelViews.Open(chase, LevelCount(mode), toggleLabel, toggle); break;
+                case Picker.Arenas:
+                    ZEL_Constants.TotalLevelsInMode = LevelCount(mode);
+                    ChaseLevelViews.Open(chase, LevelCount(mode), toggleLabel, toggle);
+                    break;
                 default: parking.SetModeInfoAutomatic(); break;
             }
         });

@@ -117,6 +117,7 @@ public sealed class LevelGridTests : IDisposable
     public void NumberedGrid_OpensOnThePageOfTheNextLevel_WhichPulses(int unlocked, int first)
     {
         Open(BuildIndex.CreativeParking, 40, modeUnlock: unlocked);
+        Assert.Equal(40, ZEL_Constants.TotalLevelsInMode);
         Assert.Equal(first, NumberedButtons[0].LevelNumber);
         var pulsing = NumberedButtons.Where(b => b.IsPulsing && b.SceneObject.ActiveSelf).Select(b => b.LevelNumber + 1).ToArray();
         Assert.Equal(unlocked <= 40 ? [unlocked] : [], pulsing);
@@ -170,6 +171,7 @@ public sealed class LevelGridTests : IDisposable
     {
         Open(BuildIndex.CarChase, 12, unlock: unlocked);
         _menu.Host.Frames(1);
+        Assert.Equal(12, ZEL_Constants.TotalLevelsInMode);
         Assert.Equal(arena, Arenas.Active);
         Assert.Equal("Arena " + (arena + 1), _menu.TextOf("Arena Name"));
         Assert.Equal(glowing, Glowing);
@@ -209,6 +211,13 @@ public sealed class LevelGridTests : IDisposable
         _menu.UntilShown("FinalPlaySubMenu");
         Assert.False(_menu.Shown("LevelSelection"));
         Assert.Equal("Level 8", _menu.Runtime.Find("FinalPlaySubMenu")!.Transform.Find("Ribbon/Title")!.SceneObject.GetComponent<Text>()!.Content);
+
+        // Back from the shop, the arenas are built afresh, once.
+        _menu.Host.Input.Tap(Key.Escape);
+        _menu.UntilShown("LevelSelection");
+        _menu.Host.Frames(1);
+        Assert.Equal(["Arenas", "All Levels"], _menu.Runtime.Find("Chase Levels")!.Transform.Children.Select(c => c.SceneObject.Name));
+        Assert.Equal(1, Arenas.Active);
     }
 
     // Static grid: every level, the second view of the same levels.
