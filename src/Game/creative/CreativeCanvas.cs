@@ -53,7 +53,7 @@ static class CreativeCanvas
         return canvas;
     }
 
-    static void Bind(Button button, ZEL_CreativParking builder, int choice) => button.Clicked.Add(() => builder.SpawnRoadPactch(choice));
+    static void Bind(Button button, ZEL_CreativParking builder, int choice) => button.Clicked.Add(() => builder.PressTile(choice));
 
     static Button TileButton(SceneObject bar, string name, RoadTile.Shape shape, string label, int slot, Color colour)
     {

@@ -24,6 +24,7 @@ public sealed class SavedRoads : IRuntimeSystem
 
     readonly Runtime _runtime;
     readonly List<SavedRoad> _roads = [];
+    readonly Dictionary<int, int?> _pieces = [];
 
     SavedRoads(Runtime runtime)
     {
@@ -57,6 +58,23 @@ public sealed class SavedRoads : IRuntimeSystem
         var name = (typed ?? "").Trim();
         if (name.Length > MaxNameLength) name = name[..MaxNameLength].TrimEnd();
         return name.Length > 0 ? name : "Road " + (_roads.Count + 1);
+    }
+
+    /// <summary>
+    /// Why <paramref name="tiles"/> cannot be driven in creative level <paramref name="level"/> (no such level, or it takes
+    /// another number of tiles), or null when it can.
+    /// </summary>
+    public string? Fits(int level, int[] tiles)
+    {
+        if (!_pieces.TryGetValue(level, out var pieces))
+        {
+            var path = $"{BuildIndex.Folder(BuildIndex.CreativeParking)}/Level ({level})";
+            var content = _runtime.Resources.Exists(path) ? _runtime.Resources.Load<Template>(path) : null;
+            pieces = content?.Build(_runtime).GetComponentInChildren<CreativeRoad>(includeInactive: true)?.AllowedPieces;
+            _pieces[level] = pieces;
+        }
+        if (pieces == null) return $"there is no creative level {level}";
+        return pieces == tiles.Length ? null : $"level {level} takes {pieces} tiles, the code has {tiles.Length}";
     }
 
     /// <summary>Keeps a road and saves the file; false (with a log line) if the file could not be written.</summary>

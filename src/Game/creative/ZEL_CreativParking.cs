@@ -67,6 +67,7 @@ public sealed class ZEL_CreativParking : Component
 
     readonly List<int> _laid = [];
     bool _passed;
+    bool _layingSaved;
 
     /// <summary>The tile choices laid so far, in order: the road as it can be saved.</summary>
     public IReadOnlyList<int> LaidTiles => _laid;
@@ -125,12 +126,21 @@ public sealed class ZEL_CreativParking : Component
     // A saved road lays itself through the same buttons the player presses, so a road the rules refuse stops there.
     IEnumerator LaySavedRoad(int[] road)
     {
+        _layingSaved = true;
         foreach (var choice in road)
         {
             yield return Wait.Seconds(LayInterval);
-            if (ActivePieceNumber >= AllowedPieces || !Enabled(choice)) yield break;
+            if (ActivePieceNumber >= AllowedPieces || !Enabled(choice)) break;
             SpawnRoadPactch(choice);
         }
+        // A road shorter than the level asks is finished by hand.
+        _layingSaved = false;
+    }
+
+    /// <summary>A tile button's press; ignored while a saved road lays itself.</summary>
+    public void PressTile(int patchIndex)
+    {
+        if (!_layingSaved) SpawnRoadPactch(patchIndex);
     }
 
     /// <summary>Whether the button of tile choice <paramref name="patchIndex"/> (0 to 4) may be pressed now.</summary>
@@ -188,7 +198,7 @@ public sealed class ZEL_CreativParking : Component
         {
             var choice = tiles[i];
             if (choice is < 0 or > 4) return $"tile {i + 1} is not a tile";
-            if (!enabled[ButtonSlot[choice]]) return $"tile {i + 1} cannot follow the one before";
+            if (!enabled[ButtonSlot[choice]]) return i == 0 ? "a road starts with a straight tile" : $"tile {i + 1} cannot follow the one before";
             var row = choice == 0 ? heading switch { 1 => StraitUpRow, -1 => StraitDownRow, _ => StraitRow } : Turns[choice - 1];
             heading = row.Heading;
             enabled = row.Buttons;

@@ -32,6 +32,8 @@ static class LevelSelectionScreen
         foreach (var picker in pickers) picker.SetActive(false);
         toggle.SceneObject.SetActive(false);
 
+        SavedRoadsScreen.Build(screen);
+
         // Last child, so every widget of the screen exists when the picker is set up.
         var binding = WidgetBuilder.Child(screen, "List Binding").SceneObject.AddComponent<ZEL_EnableDisableEvents>();
         binding.OnEnableOvantEvent.Add(() =>

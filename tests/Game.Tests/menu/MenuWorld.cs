@@ -13,7 +13,7 @@ sealed class MenuWorld : IDisposable
 {
     public MenuWorld() : this(new GameWorld(installGame: true)) { }
 
-    MenuWorld(GameWorld world)
+    internal MenuWorld(GameWorld world)
     {
         ZEL_Advertisement.instance = null;
         ZEL_MenuManager.instance = null;

@@ -51,6 +51,7 @@ public static class CreativeParkingScene
         var catalogue = Root(scene, "Vehicle Catalogue")?.GetComponent<ZEL_Vehical_Container>();
         if (catalogue != null) builder.PlayerVehicals = catalogue.playerVehicals.Select(v => v.SimulationPrefab).ToArray();
         builder.CreataveParkingCanvas = CreativeCanvas.Build(scene, builder);
+        SaveRoadPanel.Build(parts.Canvas);
         builder.RoadToLay = SavedRoads.For(runtime).TakeRoadToDrive(ZEL_Constants.CurrentlySelectedLevel);
     }
 
