@@ -105,6 +105,7 @@ public sealed class PlayerSettings : IRuntimeSystem
         if (!HasClash()) return;
         _runtime.Log.Write("Key bindings: a key or button is bound twice; every binding is back to its default");
         _bindings.ResetAll();
+        SaveBindings();
     }
 
     Key LoadKey(InputAction action, string slot, Key fallback)

@@ -63,7 +63,7 @@ static class StartScreen
         Opener(screen, "More Games", Sprites.Play, "More games", Palette.Teal, 270, "MoreGames");
         Opener(screen, "Credits", Sprites.Star, "Credits", Palette.Purple, 420, "Credits");
         SoundSwitch(screen);
-        var settings = WidgetBuilder.IconButton(screen, "Settings", Sprites.Settings, Palette.Purple, 120);
+        var settings = WidgetBuilder.IconButton(screen, "Open Settings", Sprites.Settings, Palette.Purple, 120);
         settings.Rect.Place(Vector2.Zero, new Vector2(188, 44), new Vector2(120));
         settings.Clicked.Add(() =>
         {
