@@ -31,18 +31,23 @@ public static class ControlsHud
         fade.SceneObject.AddComponent<FadeOnCarPlaced>().Fade = fade;
 
         var screens = ScreenManager.For(scene.Runtime);
+        // The panel is set up with the scene, before the HUD's cycling button, whose reading of the shared key then
+        // decides the scheme a level starts on; the panel marks the scheme in use whenever it opens.
+        var (setting, schemeButtons) = Panel(canvas, holder, out var aidRow);
+        ZEL_VHX_ControllTypeButton? cycling = null;
         // The scene is built off the live one, so its screens are found under the canvas, not through the manager.
         if (canvas.Transform.Find("Pause")?.SceneObject.GetComponent<ScreenElement>() is { } pause) pause.Shown.Add(blur.MakeCameraBlurBlurAmount);
         if (canvas.Transform.Find("HeadsUp")?.SceneObject.GetComponent<ScreenElement>() is { } heads)
         {
             heads.Shown.Add(blur.MakeCameraBlurToZero);
-            HudButtons(scene.Runtime, heads.SceneObject, switcher);
+            cycling = HudButtons(scene.Runtime, heads.SceneObject, switcher);
+            FollowSchemes(schemeButtons, cycling.ShowScheme);
         }
 
-        var setting = Panel(canvas, out var aidRow);
         var aids = drivingControls.AddComponent<DrivingAids>();
         aids.Controls = controls;
         aids.Setting = setting;
+        aids.Cycling = cycling;
         BindAids(aidRow, aids);
         aids.OneTouchArea = OneTouchArea(drivingControls, controls);
         var gas = controls.SteeringWheel!.SceneObject.AddComponent<ZEL_SteeringAndGasTogether>();
@@ -54,13 +59,13 @@ public static class ControlsHud
         var card = canvas.Transform.Find("Pause")?.Find("Card");
         if (card != null)
         {
-            var open = WidgetBuilder.IconButton(card.SceneObject, "Settings Button", Sprites.Settings, Palette.Purple, 110);
-            open.Rect.Place(new Vector2(1, 0), new Vector2(-30, 30), new Vector2(110));
+            var open = WidgetBuilder.IconButton(card.SceneObject, "Settings Button", Sprites.Settings, Palette.Purple, 100);
+            open.Rect.Place(new Vector2(1, 1), new Vector2(-26, -26), new Vector2(100));
             open.Clicked.Add(() => screens.Show("Settings", "GamePlay"));
         }
     }
 
-    static void HudButtons(Runtime runtime, SceneObject heads, ZEL_VHX_CameraSwitcher switcher)
+    static ZEL_VHX_ControllTypeButton HudButtons(Runtime runtime, SceneObject heads, ZEL_VHX_CameraSwitcher switcher)
     {
         var screens = ScreenManager.For(runtime);
         var settings = Round(heads, "HUD Settings", Sprites.Settings, Palette.Purple, Vector2.Zero, new Vector2(40, 275));
@@ -86,6 +91,20 @@ public static class ControlsHud
         view.Clicked.Add(switcher.ChangeCameraProperties);
         WidgetBuilder.Icon(view.SceneObject, "Zoom", Sprites.ArrowUp, 40, Color.White).Rect.Place(new Vector2(1, 0), new Vector2(-10, 8), new Vector2(40));
         KeyHint(view.SceneObject, GameActions.KeyName(runtime, GameActions.CameraView));
+        return cycling;
+    }
+
+    /// <summary>The scheme of each button of the row <see cref="BuildSetting"/> makes, in its order.</summary>
+    public static readonly int[] SchemeRow = [VehicleSystem.SteeringWheel, VehicleSystem.Joystick, VehicleSystem.TouchButtons, VehicleSystem.Tilt];
+
+    /// <summary>After each scheme button has done its own work, tells <paramref name="follow"/> the scheme chosen.</summary>
+    public static void FollowSchemes(Button[] schemeButtons, Action<int> follow)
+    {
+        for (var i = 0; i < schemeButtons.Length; i++)
+        {
+            var scheme = SchemeRow[i];
+            schemeButtons[i].Clicked.Add(() => follow(scheme));
+        }
     }
 
     static Button Round(SceneObject parent, string name, Sprite icon, Color color, Vector2 anchor, Vector2 position)
@@ -104,7 +123,7 @@ public static class ControlsHud
     }
 
     // The in-level settings: sound, vibration, the four schemes and the driving aids, over the pause screen.
-    static ZEL_VHX_Setting Panel(SceneObject canvas, out (Button[] Buttons, ChoiceMarks Marks) aidRow)
+    static (ZEL_VHX_Setting, Button[]) Panel(SceneObject canvas, SceneObject holder, out (Button[] Buttons, ChoiceMarks Marks) aidRow)
     {
         var screen = WidgetBuilder.Panel(canvas, "Settings", Palette.Shade, 0);
         screen.Rect.Stretch();
@@ -119,7 +138,8 @@ public static class ControlsHud
         banner.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, -50), new Vector2(560, 130));
         WidgetBuilder.Label(banner.SceneObject, "Title", "Settings", 72, Color.White).OutlineDistance = new Vector2(2, 3);
         var look = RowLook.Panel;
-        var setting = BuildSetting(card.SceneObject, look, new Vector2(70, 120), new Vector2(640, 120), new Vector2(70, 270), 800);
+        var built = BuildSetting(card.SceneObject, holder, look, new Vector2(70, 120), new Vector2(640, 120), new Vector2(70, 270), 800);
+        element.Shown.Add(built.Setting.ShowSchemeInUse);
         aidRow = AidRow(card.SceneObject, new Vector2(70, 500), 800, look);
         var close = WidgetBuilder.Button(card.SceneObject, "Close Settings", "Back", Palette.Green, 52);
         close.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(420, 120));
@@ -127,17 +147,17 @@ public static class ControlsHud
         var screens = ScreenManager.For(canvas.Runtime);
         close.Clicked.Add(() => screens.Hide("Settings", "GamePlay"));
         screen.SceneObject.SetActive(false);
-        return setting;
+        return built;
     }
 
     /// <summary>
     /// Sound and vibration switches and the four scheme buttons with their markers on <paramref name="card"/>, bound to
-    /// a <see cref="ZEL_VHX_Setting"/> on the card; the in-level panel and the settings screen share it.
+    /// a <see cref="ZEL_VHX_Setting"/> on <paramref name="holder"/>; the in-level panel and the settings screen share it.
     /// </summary>
-    public static ZEL_VHX_Setting BuildSetting(SceneObject card, RowLook look, Vector2 sound, Vector2 vibration, Vector2 schemes,
+    public static (ZEL_VHX_Setting Setting, Button[] SchemeButtons) BuildSetting(SceneObject card, SceneObject holder, RowLook look, Vector2 sound, Vector2 vibration, Vector2 schemes,
         float schemesWidth)
     {
-        var setting = card.AddComponent<ZEL_VHX_Setting>();
+        var setting = holder.AddComponent<ZEL_VHX_Setting>();
         var s = SettingsRows.Switch(card, "Sound Toggle", "Sound", true, sound, look);
         var v = SettingsRows.Switch(card, "Vibration Toggle", "Vibration", true, vibration, look);
         setting.SoundToggle = s.Toggle;
@@ -154,7 +174,7 @@ public static class ControlsHud
         setting.JoyStickControllOverlay = row.Marks.Marks[1];
         setting.TouchButtonsControllOverlay = row.Marks.Marks[2];
         setting.GyroControllOverlay = row.Marks.Marks[3];
-        return setting;
+        return (setting, row.Buttons);
     }
 
     /// <summary>The driving-aid choices (off, one touch, gas with the wheel) on <paramref name="card"/>.</summary>

@@ -13,6 +13,7 @@ public sealed class DrivingAids : Component, IEveryFrame
     public SceneObject? OneTouchArea;
     public ZEL_SteeringAndGasTogether? GasWithWheel;
     public ZEL_VHX_Setting? Setting;
+    public ZEL_VHX_ControllTypeButton? Cycling;
     public ChoiceMarks? Marks;
 
     VehicleSystem? _vehicles;
@@ -29,7 +30,11 @@ public sealed class DrivingAids : Component, IEveryFrame
         if (aid != PlayerSettings.NoAid)
         {
             if (Setting != null) Setting.SteerigControl();
-            else _vehicles!.ControlScheme = VehicleSystem.SteeringWheel;
+            _vehicles!.ControlScheme = VehicleSystem.SteeringWheel;
+            // Kept in the HUD button's reading, which decides the scheme the next level starts on.
+            if (Cycling != null) Cycling.ShowScheme(VehicleSystem.SteeringWheel);
+            else GameServices.For(Runtime).Store.Save(ProgressKeys.CONTROLLER_TYPE,
+                ZEL_VHX_ControllTypeButton.PositionWithAllOffered(VehicleSystem.SteeringWheel));
         }
         Show(aid);
     }

@@ -42,6 +42,47 @@ public sealed class ZEL_VHX_ControllTypeButton : Component
         ApplyControllType();
     }
 
+    /// <summary>
+    /// Makes <paramref name="scheme"/>, chosen on the settings panel, this button's current place (saved in its own
+    /// reading), so the next level starts on it too; a scheme this scene does not offer changes nothing.
+    /// </summary>
+    public void ShowScheme(int scheme)
+    {
+        foreach (var (position, name) in VhxContollType)
+        {
+            if (SchemeOf(name) != scheme) continue;
+            TotalControlles = position;
+            ApplyControllType();
+            return;
+        }
+    }
+
+    /// <summary>The place of <paramref name="scheme"/> in the list of a scene that offers all four schemes.</summary>
+    public static int PositionWithAllOffered(int scheme) => scheme switch
+    {
+        VehicleSystem.SteeringWheel => 0,
+        VehicleSystem.Tilt => 1,
+        VehicleSystem.Joystick => 2,
+        _ => 3,
+    };
+
+    /// <summary>The scheme at <paramref name="position"/> of the list of a scene that offers all four schemes.</summary>
+    public static int SchemeWithAllOffered(int position) => position switch
+    {
+        0 => VehicleSystem.SteeringWheel,
+        1 => VehicleSystem.Tilt,
+        2 => VehicleSystem.Joystick,
+        _ => VehicleSystem.TouchButtons,
+    };
+
+    static int SchemeOf(string name) => name switch
+    {
+        "SteeringWheel" => VehicleSystem.SteeringWheel,
+        "Gyro" => VehicleSystem.Tilt,
+        "JoyStickContoller" => VehicleSystem.Joystick,
+        _ => VehicleSystem.TouchButtons,
+    };
+
     void ApplyControllType()
     {
         if (!VhxContollType.TryGetValue(TotalControlles, out var name)) return;

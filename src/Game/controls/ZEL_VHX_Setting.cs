@@ -15,8 +15,6 @@ public sealed class ZEL_VHX_Setting : Component
     public Toggle? SoundToggle, ViberationToggle;
     public Text? SoundOnOffText, ViberationoggleText;
 
-    bool _setUp;
-
     protected override void FirstFrame()
     {
         var store = GameServices.For(Runtime).Store;
@@ -34,14 +32,13 @@ public sealed class ZEL_VHX_Setting : Component
         if (!Enum.IsDefined(scheme)) scheme = ControlScheme.SteeringWheel;
         VehicleSystem.For(Runtime).ControlScheme = (int)scheme;
         Mark(scheme);
-        _setUp = true;
     }
 
-    // The HUD's cycling button reads the same key by its own list, so on opening the marker follows the scheme in use.
-    protected override void Enabled()
-    {
-        if (_setUp) Mark((ControlScheme)VehicleSystem.For(Runtime).ControlScheme);
-    }
+    /// <summary>
+    /// Marks the scheme in use; bound to the panel's opening, as the HUD's cycling button reads the same key by its own
+    /// list and may have chosen another scheme since.
+    /// </summary>
+    public void ShowSchemeInUse() => Mark((ControlScheme)VehicleSystem.For(Runtime).ControlScheme);
 
     public void SteerigControl() => Choose(ControlScheme.SteeringWheel);
     public void JoyStickControl() => Choose(ControlScheme.Joystick);

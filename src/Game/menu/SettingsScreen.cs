@@ -2,6 +2,7 @@ using System.Numerics;
 using PillarPark.Engine;
 using PillarPark.Rendering;
 using PillarPark.Screens;
+using PillarPark.Vehicles;
 using PillarPark.Widgets;
 
 namespace PillarPark.Game;
@@ -38,7 +39,21 @@ static class SettingsScreen
         var card = Page(canvas, back, "Settings", "Settings", Palette.Purple);
         var look = RowLook.Screen;
         var screens = ScreenManager.For(canvas.Runtime);
-        var setting = ControlsHud.BuildSetting(card, look, new Vector2(50, 40), new Vector2(50, 140), new Vector2(720, 30), 450);
+        // Set up with the menu (on the canvas, which is always active); it marks the scheme a level will start on when shown.
+        var (setting, schemeButtons) = ControlsHud.BuildSetting(card, canvas, look, new Vector2(50, 40), new Vector2(50, 140), new Vector2(720, 30), 450);
+        // Kept in the HUD button's reading too, which decides the scheme a level starts on.
+        var store = GameServices.For(canvas.Runtime).Store;
+        ControlsHud.FollowSchemes(schemeButtons, scheme => store.Save(ProgressKeys.CONTROLLER_TYPE, ZEL_VHX_ControllTypeButton.PositionWithAllOffered(scheme)));
+        var vehicles = VehicleSystem.For(canvas.Runtime);
+        card.Transform.Parent!.SceneObject.GetComponent<ScreenElement>()!.Shown.Add(() =>
+        {
+            vehicles.ControlScheme = ZEL_VHX_ControllTypeButton.SchemeWithAllOffered(store.Load(ProgressKeys.CONTROLLER_TYPE, 0));
+            setting.ShowSchemeInUse();
+            // The start screen's sound switch may have flipped it since.
+            var sound = store.Load(ProgressKeys.SOUND, true);
+            setting.SoundToggle!.SetIsOnWithoutNotify(sound);
+            setting.SoundOnOffText!.Content = sound ? "ON" : "OFF";
+        });
         var panel = card.AddComponent<DesktopSettingsPanel>();
         var volume = SettingsRows.Volume(card, "Volume", new Vector2(50, 240), look);
         panel.VolumeBar = volume.Bar;

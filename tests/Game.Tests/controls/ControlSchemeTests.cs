@@ -127,9 +127,43 @@ public sealed class ControlSchemeTests : IDisposable
         button.SwitchTroughTheMobileControllType();
         Assert.Equal(0, Stored);
         // And the panel, opened again, marks the scheme in use rather than its own reading of the 0 (touch buttons).
-        panel.SceneObject.SetActive(false);
-        panel.SceneObject.SetActive(true);
+        panel.ShowSchemeInUse();
         Assert.Equal(["Wheel Overlay"], Overlays(panel));
+    }
+
+    [Fact]
+    public void InALevel_ASchemeOrAidChosenOnThePanel_HoldsOnTheHudAndInTheNextLevel()
+    {
+        var host = _world.Host;
+        host.Load(BuildIndex.Parking);
+        host.Until(() => Vehicles.Player != null, 120, "car placed");
+        host.Click("HUD Settings");
+        host.Until(() => _world.Runtime.Find("Close Settings") != null, 60, "settings open");
+        Assert.Equal(0f, _world.Runtime.Clock.TimeScale);
+        host.Seconds(0.5);
+        host.Click("Joystick");
+        Assert.Equal((VehicleSystem.Joystick, 2), (Vehicles.ControlScheme, Stored));
+        var buttons = new List<ZEL_VHX_ControllTypeButton>();
+        foreach (var root in _world.Runtime.Scenes.Active.Roots) root.GetComponentsInChildren(buttons, includeInactive: true);
+        var icon = buttons.Single().MobileControlImage!;
+        Assert.Same(Sprites.Joystick, icon.Sprite);
+
+        host.Click("One touch");
+        Assert.Equal((VehicleSystem.SteeringWheel, 0), (Vehicles.ControlScheme, Stored));
+        Assert.Equal(PlayerSettings.OneTouch, _world.Services.Store.Load(ProgressKeys.DRIVING_AID, -1));
+        host.Click("Close Settings");
+        host.Until(() => _world.Runtime.Find("Close Settings") == null, 60, "settings closed");
+        host.Click("Resume");
+        host.Until(() => _world.Runtime.Find("One Touch Area") != null, 120, "hold area shown");
+        Assert.Null(_world.Runtime.Find("Gas pedal"));
+        host.Until(() => !PillarPark.Screens.ScreenManager.For(_world.Runtime).IsAnimating, 60, "HUD at rest");
+        host.Click("Control Type");
+        Assert.Equal(VehicleSystem.Tilt, Vehicles.ControlScheme);
+
+        host.Load(BuildIndex.Parking);
+        host.Until(() => Vehicles.Player != null, 120, "car placed again");
+        Assert.Equal(VehicleSystem.Tilt, Vehicles.ControlScheme);
+        host.Until(() => _world.Runtime.Find("One Touch Area") != null, 10, "hold area shown again");
     }
 
     [Fact]
