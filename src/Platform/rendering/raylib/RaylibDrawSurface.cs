@@ -5,7 +5,7 @@ using Raylib_cs;
 
 namespace PillarPark.Rendering;
 
-/// <summary>The window's 2D drawing for widgets and overlays: shapes, textures, text in the system font, and clipping by scissor.</summary>
+/// <summary>The window's 2D drawing for widgets and overlays: shapes, textures, text in the shipped font, and clipping by scissor.</summary>
 sealed unsafe class RaylibDrawSurface : IDrawSurface, IDisposable
 {
     const int FontPixels = 64;
@@ -22,7 +22,7 @@ sealed unsafe class RaylibDrawSurface : IDrawSurface, IDisposable
     public RaylibDrawSurface(GpuCache cache, Log log)
     {
         _cache = cache;
-        var path = SystemFont.Find(log);
+        var path = ShippedFont.Find(log);
         if (path != null)
         {
             var codepoints = Codepoints();
