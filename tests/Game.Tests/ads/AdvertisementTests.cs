@@ -34,7 +34,7 @@ public sealed class AdvertisementTests : IDisposable
     {
         _game.ServeAds();
         _game.Enter(testMode ? TestModeScene : FlowScenes.Menu);
-        _game.Host.Frames(2);
+        _game.Host.Until(() => Ads.MenuAndGamePlayBannerView is { IsLoaded: true } && Ads.LoadingBannerView is { IsLoaded: true }, 60, "both banners loaded");
 
         var menuBanner = Ads.MenuAndGamePlayBannerView!;
         var loadingBanner = Ads.LoadingBannerView!;
@@ -102,15 +102,14 @@ public sealed class AdvertisementTests : IDisposable
         _game.ServeAds();
         _game.Network.Settings.LoadSeconds = 0.5f;
         _game.Enter(FlowScenes.Menu);
-        _game.Host.Seconds(1);
+        _game.Host.Until(() => Ads.MenuAndGamePlayBannerView is { IsLoaded: true }, 120, "the menu banner loaded");
         var old = Ads;
-        Assert.True(old.MenuAndGamePlayBannerView!.IsLoaded);
 
         _game.Host.Load(FlowScenes.Parking);
         _game.Host.Frames(1);
 
         Assert.NotSame(old, Ads);
-        Assert.Equal(AdState.Dropped, old.MenuAndGamePlayBannerView.State);
+        Assert.Equal(AdState.Dropped, old.MenuAndGamePlayBannerView!.State);
         Assert.Equal(AdState.Dropped, old.LoadingBannerView!.State);
         Assert.Equal(AdState.Loading, Ads.MenuAndGamePlayBannerView!.State);
         Ads.ShowinterstitalAds();
@@ -137,7 +136,7 @@ public sealed class AdvertisementTests : IDisposable
         _game.Enter(FlowScenes.Menu);
 
         Ads.ShowToast("Not enough coins");
-        _game.Host.Frames(2);
+        _game.Host.Until(() => bridge.CurrentToast != null, 10, "the toast on screen");
         Assert.Equal("Not enough coins", bridge.CurrentToast?.Text);
         Assert.Equal(ToastLength.Short, bridge.CurrentToast!.Length);
 

@@ -86,10 +86,8 @@ public sealed class LeavingLevelTests : IDisposable
         Assert.False(controls.ActiveSelf);
         Assert.Equal(2, _game.World.Count("its Calling here"));
         _game.Functions.ResumeGame();
-        _game.Host.Seconds(1);
+        _game.Host.Until(() => _game.Screens.IsShown("HeadsUp", "GamePlay") && !_game.Screens.IsShown("Pause", "GamePlay"), 60, "the HUD back and the pause screen gone");
 
-        Assert.True(_game.Screens.IsShown("HeadsUp", "GamePlay"));
-        Assert.False(_game.Screens.IsShown("Pause", "GamePlay"));
         Assert.True(controls.ActiveSelf);
         Assert.Equal(1, _game.Runtime.Clock.TimeScale);
     }
@@ -133,8 +131,7 @@ public sealed class LeavingLevelTests : IDisposable
         _game.Enter(FlowScenes.Parking);
 
         _game.Host.Input.SetFocus(false);
-        _game.Host.Frames(2);
-        Assert.True(_game.Screens.IsShown("Pause", "GamePlay"));
+        _game.Host.Until(() => _game.Screens.IsShown("Pause", "GamePlay"), 10, "paused on losing focus");
         _game.Host.Input.SetFocus(true);
         _game.Host.Frames(2);
         _game.Host.Input.SetFocus(false);

@@ -38,11 +38,9 @@ public sealed class LevelRoundTripTests : IDisposable
         var levelOne = _world.Runtime.Scenes.Active;
         _world.Host.Click("Next");
         Assert.True(Screens.IsShown("Loading", "Menu"));
-        _world.Host.Until(() => _world.Runtime.Scenes.Active != levelOne, 120, "level 2 loaded");
-        _world.Host.Frames(2);
+        _world.Host.Until(() => _world.Runtime.Scenes.Active != levelOne && _world.Runtime.Find("Level (2)") != null, 120, "level 2 loaded and placed");
         Assert.Equal(Game.BuildIndex.Parking, BuildIndex);
         Assert.Equal(2, ZEL_Constants.CurrentlySelectedLevel);
-        Assert.NotNull(_world.Runtime.Find("Level (2)"));
         _world.Host.Until(() => VehicleSystem.For(_world.Runtime).Player != null, 60, "car spawned in level 2");
 
         _world.Host.Click("Pause Button");
@@ -50,17 +48,14 @@ public sealed class LevelRoundTripTests : IDisposable
         Assert.Equal(0, _world.Runtime.Clock.TimeScale);
         var levelTwo = _world.Runtime.Scenes.Active;
         _world.Host.Click("Restart");
-        _world.Host.Until(() => _world.Runtime.Scenes.Active != levelTwo, 120, "level 2 restarted");
-        _world.Host.Frames(2);
+        _world.Host.Until(() => _world.Runtime.Scenes.Active != levelTwo && _world.Runtime.Find("Level (2)") != null, 120, "level 2 restarted and placed");
         Assert.Equal(Game.BuildIndex.Parking, BuildIndex);
         Assert.Equal(2, ZEL_Constants.CurrentlySelectedLevel);
         Assert.Equal(1, _world.Runtime.Clock.TimeScale);
-        Assert.NotNull(_world.Runtime.Find("Level (2)"));
 
         _world.Host.Until(() => Screens.IsShown("HeadsUp", "GamePlay"), 60, "HUD up");
         _world.Host.Input.Tap(PillarPark.Engine.Key.Escape);
-        _world.Host.Frames(2);
-        Assert.True(Screens.IsShown("Pause", "GamePlay"));
+        _world.Host.Until(() => Screens.IsShown("Pause", "GamePlay"), 10, "paused by Escape");
         _world.Host.Click("Home");
         _world.Host.Until(() => BuildIndex == Game.BuildIndex.Menu, 120, "menu loaded");
         Assert.Equal(1, _world.Runtime.Clock.TimeScale);

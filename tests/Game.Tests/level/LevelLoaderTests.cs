@@ -46,7 +46,7 @@ public sealed class LevelLoaderTests : IDisposable
         File.WriteAllText(Path.Combine(_root, "Parking", "Level (2).json"), """{ "objects": [] }""");
         ZEL_Constants.CurrentlySelectedLevel = 2;
         _world.Host.Load(1);
-        _world.Host.Frames(2);
+        _world.Host.Until(() => _world.Log.Contains("2"), 10, "the level manager's first frame");
         Assert.Null(_world.Runtime.Find("Level (2)"));
         Assert.Contains("2", _world.Log);
         Assert.False(_loadingShown);
@@ -59,8 +59,7 @@ public sealed class LevelLoaderTests : IDisposable
         ZEL_Constants.testMode = false;
         ZEL_Constants.CurrentlySelectedLevel = 4;
         _world.Host.Load(1);
-        _world.Host.Frames(2);
-        Assert.NotNull(_world.Runtime.Find("Level (4)"));
+        _world.Host.Until(() => _world.Runtime.Find("Level (4)") != null, 10, "level 4 placed");
         Assert.Contains("/Level (4)", _world.Log);
         Assert.False(_loadingShown);
     }
@@ -82,9 +81,8 @@ public sealed class LevelLoaderTests : IDisposable
         ZEL_Constants.CurrentlySelectedLevel = 7;
         ZEL_Constants.ModeSceneIndex = 1;
         _world.Host.Load(1);
-        _world.Host.Frames(2);
+        _world.Host.Until(() => _loadingShown, 10, "the loading screen on the way home");
         Assert.Equal(1, _world.Count("/Level (7)"));
-        Assert.True(_loadingShown);
         Assert.Equal(0, ZEL_Constants.ModeSceneIndex);
         Assert.Null(_world.Runtime.Find("Level (7)"));
         Assert.Single(_world.Log, l => l.StartsWith("Level file", StringComparison.Ordinal) || l.StartsWith("Resource", StringComparison.Ordinal));

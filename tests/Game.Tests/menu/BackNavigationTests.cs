@@ -22,8 +22,7 @@ public sealed class BackNavigationTests : IDisposable
 
         _menu.Host.Input.Tap(Key.Escape);
         _menu.UntilShown("ModesScreen");
-        _menu.Host.Seconds(0.3);
-        Assert.False(_menu.Shown("LevelSelection"));
+        _menu.Host.Until(() => !_menu.Shown("LevelSelection"), 60, "the level list gone");
         Assert.Equal(["Start", "ModesScreen"], Stack);
 
         _menu.Host.Input.SetGamepadButton(GamepadButton.B, true);
@@ -33,8 +32,7 @@ public sealed class BackNavigationTests : IDisposable
         Assert.Equal(["Start"], Stack);
 
         _menu.Host.Input.Tap(Key.Escape);
-        _menu.Host.Seconds(0.3);
-        Assert.True(_menu.Shown("Start"));
+        _menu.Host.Until(() => _menu.Shown("Start"), 60, "the start screen");
         Assert.Equal(["Start"], Stack);
     }
 

@@ -69,6 +69,10 @@ sealed class MenuWorld : IDisposable
         Host.Until(() => !Screens.IsAnimating, 60, screen + " at rest");
     }
 
+    /// <summary>Runs frames until the level list under <paramref name="list"/> has faded in whole.</summary>
+    public void UntilFadedIn(WidgetRect list) =>
+        Host.Until(() => list.Transform.ChildCount > 0 && list.GetComponent<CanvasGroup>()!.Alpha >= 1f, 120, "the level list faded in");
+
     /// <summary>Clicks the active widget named <paramref name="name"/> (on the screen in front).</summary>
     public void Click(string name) => Host.Click(name);
 

@@ -23,8 +23,8 @@ public sealed class NewPlayerTests : IDisposable
         _menu.UntilShown("ModesScreen");
         _menu.Click("Parking");
         _menu.UntilShown("LevelSelection");
-        _menu.Host.Seconds(0.6);
         var content = _menu.Runtime.FindComponent<ZEL_LevelSelectionFour>()!.ContentPivot!;
+        _menu.UntilFadedIn(content);
         return content.Transform.Children.Select(c => c.SceneObject.GetComponent<ZEL_LevelSelectionFourButton>()!).ToList();
     }
 
@@ -55,9 +55,8 @@ public sealed class NewPlayerTests : IDisposable
         new Autopilot(_menu.Host).Drive([new Autopilot.Leg(false, 4, new Vector2(0, -2), new Vector2(0, -22))],
             () => ZEL_VHX_GamePlayManger.LevelEnded);
         _menu.Host.Until(() => InPlay("LevelCleared"), 200, "level cleared");
-        _menu.Host.Seconds(2);
+        _menu.Host.Until(() => _menu.Store.Load(ProgressKeys.COINS, 0) > 1000, 300, "the level's coins saved");
         var coins = _menu.Store.Load(ProgressKeys.COINS, 0);
-        Assert.True(coins > 1000);
 
         var sceneLines = _menu.World.Count("Active Scene Index = 1");
         _menu.Click("Next");

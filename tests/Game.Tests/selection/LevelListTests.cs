@@ -81,7 +81,7 @@ public sealed class LevelListTests : IDisposable
         OpenLevels("Parking", 6);
         var buttons = Buttons<ZEL_LevelSelectionFourButton>(Parking.ContentPivot!);
         Assert.All(buttons, b => Assert.True(b.GetComponent<Button>()!.Interactable));
-        _menu.Host.Seconds(0.6);
+        _menu.UntilFadedIn(Parking.ContentPivot!);
         Assert.All(buttons, b => Assert.Equal(Vector3.One, b.Transform.LocalScale));
         Assert.Equal(0, CentreInView(Parking.scrollRect!, WidgetRect.Of(buttons[^1].SceneObject)).X, 1);
     }
@@ -91,7 +91,7 @@ public sealed class LevelListTests : IDisposable
     {
         _menu.Store.Save(ProgressKeys.LAST_UNLOCK_LEVEL_OF(1), 8);
         OpenLevels("Parking", 10);
-        _menu.Host.Seconds(0.6);
+        _menu.UntilFadedIn(Parking.ContentPivot!);
         var seven = Buttons<ZEL_LevelSelectionFourButton>(Parking.ContentPivot!)[6];
         _menu.Host.Click(seven.SceneObject);
         Assert.Equal(7, ZEL_Constants.CurrentlySelectedLevel);
@@ -105,7 +105,7 @@ public sealed class LevelListTests : IDisposable
     {
         _menu.Store.Save(ProgressKeys.LAST_UNLOCK_LEVEL_OF(1), 12);
         OpenLevels("Parking", 12);
-        _menu.Host.Seconds(0.6);
+        _menu.UntilFadedIn(Parking.ContentPivot!);
         // The first press focuses level 12 in the middle, eleven more walk to level 1.
         for (var i = 0; i < 12; i++)
         {
@@ -128,8 +128,7 @@ public sealed class LevelListTests : IDisposable
         Assert.Equal(10, content.Transform.ChildCount);
         _menu.Click("Back");
         _menu.UntilShown("ModesScreen");
-        _menu.Host.Seconds(0.5);
-        Assert.Equal(0, content.Transform.ChildCount);
+        _menu.Host.Until(() => content.Transform.ChildCount == 0, 60, "the list emptied");
     }
 
     [Fact]

@@ -30,8 +30,7 @@ public sealed class ModeSelectionTests : IDisposable
         Assert.True(_menu.Shown("Notification"));
         Assert.Equal(1, ZEL_Constants.ModesNumber);
         Assert.Equal(0, ZEL_Constants.ModeSceneIndex);
-        _menu.Host.Seconds(0.5);
-        Assert.True(_menu.Shown("ModesScreen"));
+        _menu.Host.Until(() => _menu.Shown("ModesScreen"), 60, "back on the modes screen");
         Assert.False(_menu.Shown("LevelSelection"));
     }
 

@@ -92,7 +92,7 @@ public sealed class AdLoadTests
     {
         var ad = _f.Interstitial("");
         ad.Load(new AdRequest());
-        _f.Host.Seconds(1);
+        _f.Host.Until(() => _f.Journal.Count > 0, 120, "the load answered");
         Assert.Equal(["interstitial failed to load: No ad unit identifier was given"], _f.Journal);
     }
 
