@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Numerics;
 using PillarPark.Engine;
 using PillarPark.Game;
 using PillarPark.Rendering;
@@ -22,7 +23,12 @@ public static class LevelBench
         try
         {
             Headless(o, data);
-            Windowed(o, data);
+            foreach (var (width, height) in new[] { (1280, 720), (1920, 1080) })
+            {
+                Windowed(o, data, BuildIndex.Parking, Level, "parking_12", width, height, 1);
+                Windowed(o, data, BuildIndex.ReverseParking, 8, "reverse_8", width, height, 1);
+            }
+            Windowed(o, data, BuildIndex.Parking, Level, "parking_12", 1280, 720, 5);
         }
         finally
         {
@@ -48,31 +54,109 @@ public static class LevelBench
         o.WriteLine($"level.frame_headless_p99: {Percentile(times, 0.99):F3} ms");
     }
 
-    static void Windowed(TextWriter o, string data)
+    static void Windowed(TextWriter o, string data, int buildIndex, int level, string name, int width, int height, int copies)
     {
-        using var runtime = Start(data);
+        using var runtime = Start(data, buildIndex, level);
         var opened = Stopwatch.GetTimestamp();
-        var load = runtime.Scenes.LoadAsync(BuildIndex.Parking);
-        using var host = WindowHost.Open(runtime, "Pillar Park level bench", sound: false);
+        var load = runtime.Scenes.LoadAsync(buildIndex);
+        using var host = WindowHost.Open(runtime, "Pillar Park level bench", sound: false, width, height);
         if (host == null)
         {
             Console.Error.WriteLine("level window bench skipped: no display (run under xvfb-run)");
             return;
         }
+        var at = $"{name}_{width}x{height}" + (copies > 1 ? $"_props_x{copies}" : "");
         while (!load.IsDone) host.Step();
         host.Step();
-        o.WriteLine($"level.scene_to_first_frame_windowed: {Stopwatch.GetElapsedTime(opened).TotalMilliseconds:F1} ms");
+        if (copies == 1) o.WriteLine($"level.{at}.scene_to_first_frame: {Stopwatch.GetElapsedTime(opened).TotalMilliseconds:F1} ms");
         while (VehicleSystem.For(runtime).Player == null) host.Step();
+        if (copies > 1) CopyProps(runtime, copies);
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         var times = Drive(runtime, () => host.Step());
-        o.WriteLine($"level.frame_windowed_median: {Percentile(times, 0.5):F3} ms");
-        o.WriteLine($"level.frame_windowed_p99: {Percentile(times, 0.99):F3} ms");
+        var heap = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)times.Length;
+        o.WriteLine($"level.{at}.frame_median: {Percentile(times, 0.5):F3} ms");
+        o.WriteLine($"level.{at}.frame_p99: {Percentile(times, 0.99):F3} ms");
+        if (copies > 1) return;
+        o.WriteLine($"level.{at}.heap_per_frame: {heap:F1} bytes");
+        Parts(o, at, host);
+        Bare(o, at, runtime, host);
     }
 
-    static Runtime Start(string data)
+    // Each part waits for the GPU, so these frames are timed apart from the ones above.
+    static void Parts(TextWriter o, string at, WindowHost host)
+    {
+        var parts = new FrameParts();
+        host.Renderer.Parts = parts;
+        for (var i = 0; i < 120; i++) host.Step();
+        host.Renderer.Parts = null;
+        var n = parts.Frames;
+        o.WriteLine($"level.{at}.part_shadows: {parts.Shadows / n:F3} ms");
+        o.WriteLine($"level.{at}.part_opaque_and_fog: {parts.Opaque / n:F3} ms");
+        o.WriteLine($"level.{at}.part_sky: {parts.Sky / n:F3} ms");
+        o.WriteLine($"level.{at}.part_transparent: {parts.Transparent / n:F3} ms");
+        o.WriteLine($"level.{at}.part_interface: {parts.Interface / n:F3} ms");
+        o.WriteLine($"level.{at}.part_present: {parts.Present / n:F3} ms");
+    }
+
+    // The same meshes at the same poses from the same camera, drawn by the window library alone with its default
+    // shader, in rounds that alternate with the game's frames so a busy machine slows both alike.
+    static void Bare(TextWriter o, string at, Runtime runtime, WindowHost host)
+    {
+        host.Step();
+        using var bare = new BareRaylibFrame(runtime);
+        const int Rounds = 10, PerRound = 20;
+        var game = new double[Rounds * PerRound];
+        var baseline = new double[Rounds * PerRound];
+        for (var r = 0; r < Rounds; r++)
+        {
+            for (var i = 0; i < PerRound; i++) game[r * PerRound + i] = Time(() => host.Step());
+            for (var i = 0; i < PerRound; i++) baseline[r * PerRound + i] = Time(bare.Draw);
+        }
+        var g = Percentile(game, 0.5);
+        var b = Percentile(baseline, 0.5);
+        o.WriteLine($"level.{at}.bare_frame_median: {b:F3} ms ({bare.DrawCalls} draws of the game's visible meshes)");
+        o.WriteLine($"level.{at}.game_over_bare: {g / b:F2} x");
+    }
+
+    // Copies of every drawn prop of the level, shifted to the sides, so the renderer has that many times the props.
+    static void CopyProps(Runtime runtime, int copies)
+    {
+        var registry = RenderRegistry.For(runtime);
+        var originals = new List<MeshRenderer>();
+        for (var i = 0; i < registry.MeshRenderers.Count; i++)
+        {
+            var r = registry.MeshRenderers[i];
+            if (r.SceneObject.GetComponentInParent<Vehicle>() == null) originals.Add(r);
+        }
+        for (var c = 1; c < copies; c++)
+        {
+            var shift = new Vector3((c % 2 == 0 ? 1 : -1) * 70f * ((c + 1) / 2), 0f, 0f);
+            foreach (var r in originals)
+            {
+                var copy = runtime.CreateObject(r.Name + " copy");
+                Matrix4x4.Decompose(r.Transform.LocalToWorld, out var scale, out var rotation, out var position);
+                copy.Transform.SetPositionAndRotation(position + shift, rotation);
+                copy.Transform.LocalScale = scale;
+                var m = copy.AddComponent<MeshRenderer>();
+                m.Mesh = r.Mesh;
+                m.Material = r.Material;
+                m.CastShadows = r.CastShadows;
+            }
+        }
+    }
+
+    static double Time(Action frame)
+    {
+        var start = Stopwatch.GetTimestamp();
+        frame();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    static Runtime Start(string data, int buildIndex = BuildIndex.Parking, int level = Level)
     {
         var runtime = new Runtime { Log = { ToConsole = false }, App = { DataFolder = data } };
-        runtime.App.Launch.Scene = BuildIndex.Parking;
-        runtime.App.Launch.Level = Level;
+        runtime.App.Launch.Scene = buildIndex;
+        runtime.App.Launch.Level = level;
         GameSetup.Install(runtime);
         return runtime;
     }

@@ -12,7 +12,7 @@ namespace PillarPark.Game;
 /// </summary>
 /// <remarks>
 /// <code>
-/// { "title": "Straight in", "countdown": 60, "touches": 3, "arrivalSpeed": 5,
+/// { "title": "Straight in", "countdown": 60, "touches": 3, "arrivalSpeed": 5, "timeOfDay": "dusk",
 ///   "objects": [ { "template": "Cone", "position": [0, 0, -8], "rotation": [0, 45, 0],
 ///                  "values": { "AmmountToAdd": 20 } } ] }
 /// </code>
@@ -176,6 +176,7 @@ public static class LevelFile
     {
         var root = new SceneObject(runtime, name);
         var levelRules = root.AddComponent<LevelRules>();
+        root.AddComponent<LevelSurroundings>();
         foreach (var (field, value) in rules) field.SetValue(levelRules, value);
         for (var i = 0; i < placed.Count; i++)
         {

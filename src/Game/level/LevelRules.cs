@@ -3,7 +3,7 @@ using PillarPark.Engine;
 namespace PillarPark.Game;
 
 /// <summary>
-/// The per-level values of a level file (title, countdown, touch limit, arrival speed), handed to the scene's HUD and manager when the level's
+/// The per-level values of a level file (title, countdown, touch limit, arrival speed, time of day), handed to the scene's HUD and manager when the level's
 /// content is placed, before the HUD's start routine reads them.
 /// </summary>
 /// <remarks>Each public field is a top-level key of the level file, checked as <see cref="LevelFile"/> describes.</remarks>
@@ -21,6 +21,9 @@ public sealed class LevelRules : Component
 
     /// <summary>Fastest accepted arrival at the finish in km/h; 0 for no limit.</summary>
     public float ArrivalSpeed;
+
+    /// <summary>The light the level is played in: day, dusk or night.</summary>
+    public TimeOfDay TimeOfDay;
 
     protected override void Created()
     {

@@ -17,6 +17,7 @@ public sealed class RenderRegistry : IRuntimeSystem
     readonly List<Renderer> _watched = new();
     readonly List<IScreenDrawer> _screenDrawers = new();
     readonly List<IOverlayDraw> _overlays = new();
+    readonly List<PointLamp> _lamps = new();
 
     RenderRegistry() { }
 
@@ -37,6 +38,9 @@ public sealed class RenderRegistry : IRuntimeSystem
     public IReadOnlyList<Camera> Cameras => _cameras;
     public IReadOnlyList<MeshRenderer> MeshRenderers => _meshes;
     public IReadOnlyList<SpriteRenderer> SpriteRenderers => _sprites;
+
+    /// <summary>The enabled lamps.</summary>
+    public IReadOnlyList<PointLamp> Lamps => _lamps;
 
     /// <summary>What draws in window pixels after the 3D scene, in the order added.</summary>
     public IReadOnlyList<IScreenDrawer> ScreenDrawers => _screenDrawers;
@@ -70,6 +74,8 @@ public sealed class RenderRegistry : IRuntimeSystem
     internal void Add(SunLight s) => _suns.Add(s);
     internal void Remove(SunLight s) => _suns.Remove(s);
     internal void Add(SceneLighting l) => _lighting.Add(l);
+    internal void Add(PointLamp l) => _lamps.Add(l);
+    internal void Remove(PointLamp l) => _lamps.Remove(l);
     internal void Remove(SceneLighting l) => _lighting.Remove(l);
 
     internal void Add(Renderer r)

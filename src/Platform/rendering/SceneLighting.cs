@@ -28,6 +28,9 @@ public sealed class SceneLighting : Component
     /// <summary>Distance where the fog hides everything.</summary>
     public float FogEnd { get; set; } = 180f;
 
+    /// <summary>Whether it is dark enough for lamps that light only at night (street lamps, headlights) to be lit.</summary>
+    public bool LampsOn { get; set; }
+
     protected override void Enabled()
     {
         _registry ??= RenderRegistry.For(Runtime);

@@ -60,6 +60,26 @@ public static class CarModel
         lights.Head = head;
         lights.Tail = tail;
         lights.Reverse = reverse;
+        // Headlights light the road at night; the brake and reversing lamps light the ground behind a little.
+        var beam = Lamp(root, "Headlights", new Vector3(0f, headY, s.Front - 0.2f), new Color(1f, 0.95f, 0.82f), 26f);
+        beam.SpotAngle = 70f;
+        beam.Intensity = 1.8f;
+        beam.NightOnly = true;
+        beam.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.12f);
+        lights.BrakeGlow = Lamp(root, "Brake glow", new Vector3(0f, tailY, s.Rear + 0.5f), new Color(1f, 0.1f, 0.06f), 3.5f);
+        lights.ReverseGlow = Lamp(root, "Reversing glow", new Vector3(0f, tailY, s.Rear + 0.7f), new Color(1f, 1f, 0.95f), 5f);
+    }
+
+    static PointLamp Lamp(SceneObject root, string name, Vector3 at, Color color, float range)
+    {
+        var o = new SceneObject(root.Runtime, name);
+        o.Transform.SetParent(root.Transform, keepWorldPose: false);
+        o.Transform.LocalPosition = at;
+        var lamp = o.AddComponent<PointLamp>();
+        lamp.Color = color;
+        lamp.Range = range;
+        lamp.Intensity = 0f;
+        return lamp;
     }
 
     static Transform Wheel(SceneObject root, CarSetup spec, string name, float sideSign, Mesh mesh, Material material)

@@ -45,6 +45,14 @@ static class DecorTemplates
             .ToMesh("Lamp"));
         Look.Part(o, "Model", mesh, Model.Material, Vector3.Zero);
         Solids.Post(o, 0.12f, 5f);
+        var light = new SceneObject(r, "Light");
+        light.Transform.SetParent(o.Transform, keepWorldPose: false);
+        light.Transform.LocalPosition = new Vector3(0, 4.8f, -0.6f);
+        var lamp = light.AddComponent<PointLamp>();
+        lamp.Color = new Color(1f, 0.85f, 0.6f);
+        lamp.Range = 13f;
+        lamp.Intensity = 1.3f;
+        lamp.NightOnly = true;
         return o;
     }
 }

@@ -5,8 +5,9 @@ using Raylib_cs;
 namespace PillarPark.Rendering;
 
 /// <summary>
-/// The yardstick of the renderer's cost, for the bench: the shapes of the live scene as they are now, drawn by the
-/// window library alone (its own camera, default shader, no shadows, sky or fog), with no runtime in between.
+/// The yardstick of the renderer's cost, for the bench: the shapes of the live scene that the main camera sees as they
+/// are now (the same meshes, one draw each, as the renderer draws after culling), drawn by the window library alone (its
+/// own camera, default shader, no shadows, sky or fog), with no runtime in between.
 /// </summary>
 public sealed class BareRaylibFrame : IDisposable
 {
@@ -22,14 +23,18 @@ public sealed class BareRaylibFrame : IDisposable
         var t = camera.Transform;
         _camera = new Camera3D(t.Position, t.Position + t.Forward, t.Up, camera.FieldOfView, CameraProjection.Perspective);
         _material = Raylib.LoadMaterialDefault();
+        var frustum = Frustum.Of(camera);
         for (var i = 0; i < registry.MeshRenderers.Count; i++)
         {
             var r = registry.MeshRenderers[i];
-            if (!r.Shows) continue;
+            if (!r.Shows || !frustum.Intersects(r.WorldBounds)) continue;
             var mesh = Upload(r.Mesh!);
             _shapes.Add((mesh, GlMath.ToLibrary(r.Transform.LocalToWorld), RaylibRenderer.ToLibrary(r.Material!.Color)));
         }
     }
+
+    /// <summary>Meshes drawn each frame.</summary>
+    public int DrawCalls => _shapes.Count;
 
     /// <summary>Draws one frame and presents it.</summary>
     public unsafe void Draw()

@@ -10,6 +10,16 @@ static partial class GlDriver
     [LibraryImport("libGL.so.1", EntryPoint = "glGetString")]
     private static partial IntPtr GetString(uint name);
 
+    [LibraryImport("libGL.so.1", EntryPoint = "glFinish")]
+    private static partial void GlFinish();
+
+    /// <summary>Waits until the GPU has drawn everything asked of it (for timing); does nothing where GL cannot be reached.</summary>
+    public static void Finish()
+    {
+        try { GlFinish(); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+    }
+
     /// <summary>
     /// Whether the context is Mesa's software rasteriser (llvmpipe, softpipe, swrast), as under Xvfb or on a machine
     /// without a GPU driver; false when that cannot be told.

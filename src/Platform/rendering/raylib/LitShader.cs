@@ -12,6 +12,7 @@ sealed unsafe class LitShader : IDisposable
     readonly Shader _shader;
     readonly int _sunDirection, _sunColor, _ambientSky, _ambientGround, _fogColor, _fogRange, _viewPosition;
     readonly int _shadowStrength, _shadowTexel, _shadowsOn, _lightViewProj, _receiveShadows, _unlit, _uvTransform, _textured;
+    readonly int _lampCount, _lampPosition, _lampColor, _lampSpot;
     readonly Texture2D _white;
     Raylib_cs.Material _material;
     bool _surfaceSent;
@@ -36,6 +37,10 @@ sealed unsafe class LitShader : IDisposable
         _unlit = Loc("unlit");
         _uvTransform = Loc("uvTransform");
         _textured = Loc("textured");
+        _lampCount = Loc("lampCount");
+        _lampPosition = Loc("lampPosition");
+        _lampColor = Loc("lampColor");
+        _lampSpot = Loc("lampSpot");
         _material = Raylib.LoadMaterialDefault();
         _material.Shader = _shader;
         _white = _material.Maps[0].Texture;
@@ -55,7 +60,7 @@ sealed unsafe class LitShader : IDisposable
 
     int Loc(string name) => Raylib.GetShaderLocation(_shader, name);
 
-    public void SetFrame(Vector3 eye, SunLight? sun, SceneLighting? lighting, bool shadows, Matrix4x4 lightViewProj)
+    public void SetFrame(Vector3 eye, SunLight? sun, SceneLighting? lighting, bool shadows, Matrix4x4 lightViewProj, float shadowTexel)
     {
         var sunOn = sun != null;
         Set(_sunDirection, sunOn ? Vector3.Normalize(sun!.Transform.Forward) : -WorldAxes.Up);
@@ -68,9 +73,19 @@ sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(_shader, _fogRange, range, ShaderUniformDataType.Vec2);
         Set(_viewPosition, eye);
         Raylib.SetShaderValue(_shader, _shadowStrength, shadows ? Math.Clamp(sun!.ShadowStrength, 0f, 1f) : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(_shader, _shadowTexel, ShadowMap.Texel, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_shader, _shadowTexel, shadowTexel, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_shader, _shadowsOn, shadows ? 1 : 0, ShaderUniformDataType.Int);
         Raylib.SetShaderValueMatrix(_shader, _lightViewProj, GlMath.ToLibrary(lightViewProj));
+    }
+
+    /// <summary>The lamps lighting this frame, as picked.</summary>
+    public void SetLamps(LampPicker lamps)
+    {
+        Raylib.SetShaderValue(_shader, _lampCount, lamps.Count, ShaderUniformDataType.Int);
+        if (lamps.Count == 0) return;
+        Raylib.SetShaderValueV(_shader, _lampPosition, lamps.Positions, ShaderUniformDataType.Vec4, lamps.Count);
+        Raylib.SetShaderValueV(_shader, _lampColor, lamps.Colors, ShaderUniformDataType.Vec4, lamps.Count);
+        Raylib.SetShaderValueV(_shader, _lampSpot, lamps.Spots, ShaderUniformDataType.Vec4, lamps.Count);
     }
 
     public void SetSurface(Texture2D texture, Engine.Color color, Vector4 uvTransform, bool unlit, bool receiveShadows)

@@ -15,17 +15,20 @@ public sealed unsafe partial class RaylibRenderer
         var lightDraw = Matrix4x4.Identity;
         if (shadows)
         {
-            var (draw, cull) = ShadowMap.Fit(camera, sun!);
+            var (draw, cull) = _shadowMap!.Fit(camera, sun!);
             lightDraw = draw;
             DrawShadowCasters(draw, cull);
             Reset2D(width, height);
         }
+        Parts?.EndShadows();
         Bind(target);
         Raylib.ClearBackground(ToLibrary(camera.ClearColor));
         var view = camera.ViewMatrix;
         var projection = GlMath.Projection(camera);
-        _lit.SetFrame(camera.Transform.Position, sun, lighting, shadows, lightDraw);
+        _lit.SetFrame(camera.Transform.Position, sun, lighting, shadows, lightDraw, _shadowMap?.Texel ?? 1f);
         _lit.ShadowTexture = _shadowMap?.Depth ?? _white;
+        _lamps.Pick(_registry.Lamps, lighting is { LampsOn: true }, camera.Transform.Position, camera.Transform.Forward);
+        _lit.SetLamps(_lamps);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixProjection(GlMath.ToLibrary(projection));
@@ -36,12 +39,15 @@ public sealed unsafe partial class RaylibRenderer
         // Opaque surfaces ignore their texture's alpha.
         Rlgl.DisableColorBlend();
         var blended = DrawOpaque(frustum, eye);
+        Parts?.EndOpaque();
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         if (camera.ClearToSky && lighting != null) _sky.Draw(view * projection, lighting);
+        Parts?.EndSky();
         DrawBlended(blended);
         DrawSprites(frustum, eye);
         _highlights.Draw(_runtime, view * projection, target, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        Parts?.EndTransparent();
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
         Reset2D(width, height);
@@ -54,7 +60,7 @@ public sealed unsafe partial class RaylibRenderer
         if (!_casters.Gather(_registry.MeshRenderers, draw, Frustum.Of(cull))) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(_shadowMap!.Framebuffer);
-        Rlgl.Viewport(0, 0, ShadowMap.Size, ShadowMap.Size);
+        Rlgl.Viewport(0, 0, _shadowMap.Size, _shadowMap.Size);
         Rlgl.ClearColor(255, 255, 255, 255);
         Rlgl.ClearScreenBuffers();
         Rlgl.SetMatrixProjection(GlMath.ToLibrary(draw));

@@ -25,6 +25,7 @@ public sealed unsafe partial class RaylibRenderer : IDisposable
     readonly RaylibDrawSurface _surface;
     readonly HighlightPass _highlights;
     readonly ShadowCasters _casters = new();
+    readonly LampPicker _lamps = new();
     readonly BlurPass _blur = new();
     readonly List<IOverlayDraw> _overlays = new();
     readonly FrameTimeCounter _frameTime = new();
@@ -37,6 +38,9 @@ public sealed unsafe partial class RaylibRenderer : IDisposable
     SpriteRenderer[] _sprites = new SpriteRenderer[16];
     float[] _spriteKeys = new float[16];
 
+    /// <summary>When set, each part of every frame is timed into it (the bench's breakdown); null draws at full speed.</summary>
+    public FrameParts? Parts { get; set; }
+
     public RaylibRenderer(Runtime runtime)
     {
         _runtime = runtime;
@@ -48,7 +52,8 @@ public sealed unsafe partial class RaylibRenderer : IDisposable
         _depthMaterial = Raylib.LoadMaterialDefault();
         _depthMaterial.Shader = Raylib.LoadShaderFromMemory(Shaders.PositionVertex, Shaders.DepthFragment);
         _sky = new SkyShader();
-        _shadowMap = ShadowMap.Create(out var failure);
+        // A software rasteriser fills every texel of the map on the CPU: a quarter of the texels costs a quarter.
+        _shadowMap = ShadowMap.Create(GlDriver.IsSoftware() ? ShadowMap.SoftwareSize : ShadowMap.FullSize, out var failure);
         if (failure != null) runtime.Log.Write(failure);
         var quad = new MeshBuilder();
         quad.AddQuad(new Vector3(-0.5f, -0.5f, 0), new Vector3(0.5f, -0.5f, 0), new Vector3(0.5f, 0.5f, 0), new Vector3(-0.5f, 0.5f, 0), Vector2.One);
@@ -61,6 +66,7 @@ public sealed unsafe partial class RaylibRenderer : IDisposable
     /// <returns>False when the screenshot could not be written.</returns>
     public bool Draw(string? screenshot = null)
     {
+        Parts?.Begin();
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         Raylib.BeginDrawing();
@@ -68,8 +74,10 @@ public sealed unsafe partial class RaylibRenderer : IDisposable
         if (camera == null) Raylib.ClearBackground(RColor.Black);
         else DrawCamera(camera, width, height);
         DrawScreen(width, height);
+        Parts?.EndInterface();
         var saved = screenshot == null || Save(screenshot);
         Raylib.EndDrawing();
+        Parts?.EndPresent();
         _cache.EndFrame();
         return saved;
     }

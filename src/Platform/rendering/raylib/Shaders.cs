@@ -25,10 +25,12 @@ static class Shaders
         out vec3 fragLight;
         out vec3 fragAmbient;
         out float fragFacing;
+        out vec3 fragNormal;
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            fragNormal = n;
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragColor = vertexColor;
@@ -48,6 +50,7 @@ static class Shaders
         in vec3 fragLight;
         in vec3 fragAmbient;
         in float fragFacing;
+        in vec3 fragNormal;
         uniform sampler2D texture0;
         uniform sampler2D texture1;
         uniform vec4 colDiffuse;
@@ -61,7 +64,29 @@ static class Shaders
         uniform int receiveShadows;
         uniform int unlit;
         uniform int textured;
+        uniform int lampCount;
+        uniform vec4 lampPosition[8];
+        uniform vec4 lampColor[8];
+        uniform vec4 lampSpot[8];
         out vec4 finalColor;
+
+        // Lamps light per pixel, as their pools are smaller than the ground's faces. Position w: 1 / range squared;
+        // spot w: cosine of the cone's half angle, below -1 for a lamp that shines every way.
+        vec3 lampsAt(vec3 n)
+        {
+            vec3 sum = vec3(0.0);
+            for (int i = 0; i < lampCount; i++)
+            {
+                vec3 d = lampPosition[i].xyz - fragPosition;
+                float dist2 = dot(d, d);
+                float fall = max(1.0 - dist2 * lampPosition[i].w, 0.0);
+                vec3 l = d * inversesqrt(max(dist2, 0.0001));
+                float facing = max(dot(n, l), 0.0) * 0.75 + 0.25;
+                float cone = lampSpot[i].w < -1.0 ? 1.0 : smoothstep(lampSpot[i].w, lampSpot[i].w + 0.06, dot(-l, lampSpot[i].xyz));
+                sum += lampColor[i].rgb * (fall * fall * facing * cone);
+            }
+            return sum;
+        }
 
         float blockedAt(vec3 p, float bias, vec2 offset)
         {
@@ -92,7 +117,8 @@ static class Shaders
                 float direct = max(fragFacing, 0.0);
                 float shadow = 0.0;
                 if (shadowsOn == 1 && receiveShadows == 1 && direct > 0.0) shadow = shadowAt(direct) * shadowStrength;
-                color = base.rgb * (fragAmbient + sunColor * direct * (1.0 - shadow));
+                vec3 lamps = lampCount > 0 ? lampsAt(normalize(fragNormal)) : vec3(0.0);
+                color = base.rgb * (fragAmbient + sunColor * direct * (1.0 - shadow) + lamps);
             }
             vec3 away = fragPosition - viewPosition;
             float fog = clamp((sqrt(dot(away, away)) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);

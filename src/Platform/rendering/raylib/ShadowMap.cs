@@ -7,17 +7,26 @@ namespace PillarPark.Rendering;
 /// <summary>One depth map seen from the sun, covering a square around what the camera looks at.</summary>
 sealed unsafe class ShadowMap : IDisposable
 {
-    public const int Size = 2048;
+    /// <summary>Texels a side on a GPU.</summary>
+    public const int FullSize = 2048;
+
+    /// <summary>Texels a side on a software rasteriser.</summary>
+    public const int SoftwareSize = 1024;
+
     const float DepthReach = 150f;
 
     readonly uint _colour;
 
-    ShadowMap(uint framebuffer, uint colour, Texture2D depth)
+    ShadowMap(int size, uint framebuffer, uint colour, Texture2D depth)
     {
+        Size = size;
         Framebuffer = framebuffer;
         _colour = colour;
         Depth = depth;
     }
+
+    /// <summary>Texels a side.</summary>
+    public int Size { get; }
 
     public uint Framebuffer { get; }
 
@@ -25,21 +34,21 @@ sealed unsafe class ShadowMap : IDisposable
     public Texture2D Depth { get; }
 
     /// <summary>One texel in texture coordinates.</summary>
-    public static float Texel => 1f / Size;
+    public float Texel => 1f / Size;
 
-    /// <summary>Makes the map, or null (with the reason) when the GPU refuses the framebuffer.</summary>
-    public static ShadowMap? Create(out string? failure)
+    /// <summary>Makes a map of <paramref name="size"/> texels a side, or null (with the reason) when the GPU refuses the framebuffer.</summary>
+    public static ShadowMap? Create(int size, out string? failure)
     {
         failure = null;
         var fbo = Rlgl.LoadFramebuffer();
-        var depthId = Rlgl.LoadTextureDepth(Size, Size, false);
+        var depthId = Rlgl.LoadTextureDepth(size, size, false);
         Rlgl.FramebufferAttach(fbo, depthId, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        var depth = new Texture2D { Id = depthId, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR32 };
-        if (Rlgl.FramebufferComplete(fbo)) return new ShadowMap(fbo, 0, depth);
+        var depth = new Texture2D { Id = depthId, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR32 };
+        if (Rlgl.FramebufferComplete(fbo)) return new ShadowMap(size, fbo, 0, depth);
         // Some GL 3.3 drivers want a colour target too; a one-channel one is the cheapest.
-        var colour = Rlgl.LoadTexture(null, Size, Size, PixelFormat.UncompressedGrayscale, 1);
+        var colour = Rlgl.LoadTexture(null, size, size, PixelFormat.UncompressedGrayscale, 1);
         Rlgl.FramebufferAttach(fbo, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        if (Rlgl.FramebufferComplete(fbo)) return new ShadowMap(fbo, colour, depth);
+        if (Rlgl.FramebufferComplete(fbo)) return new ShadowMap(size, fbo, colour, depth);
         Rlgl.UnloadFramebuffer(fbo);
         Rlgl.UnloadTexture(colour);
         Rlgl.UnloadTexture(depthId);
@@ -51,7 +60,7 @@ sealed unsafe class ShadowMap : IDisposable
     /// The sun's view-projection for drawing (GL depth) and for culling (depth 0 to 1), centred ahead of the camera
     /// and snapped to whole texels so shadow edges do not crawl as the camera moves.
     /// </summary>
-    public static (Matrix4x4 Draw, Matrix4x4 Cull) Fit(Camera camera, SunLight sun)
+    public (Matrix4x4 Draw, Matrix4x4 Cull) Fit(Camera camera, SunLight sun)
     {
         var dir = Vector3.Normalize(sun.Transform.Forward);
         var up = MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : WorldAxes.Up;

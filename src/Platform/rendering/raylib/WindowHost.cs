@@ -32,7 +32,9 @@ public sealed class WindowHost : IDisposable
 
     /// <summary>Opens the window, or returns null after one log line when there is no display.</summary>
     /// <param name="sound">Whether to open the sound device (a machine without one runs silent).</param>
-    public static WindowHost? Open(Runtime runtime, string title, bool sound = true)
+    /// <param name="width">Width of the window in pixels.</param>
+    /// <param name="height">Height of the window in pixels.</param>
+    public static WindowHost? Open(Runtime runtime, string title, bool sound = true, int width = Width, int height = Height)
     {
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
             string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -45,7 +47,7 @@ public sealed class WindowHost : IDisposable
         // A software rasteriser spends as long on four samples a pixel as on the rest of the scene: it draws with one.
         // The library only adds window flags, so a hidden plain window asks the driver first, and a GPU gets a second,
         // visible one with samples; the player never sees the first.
-        if (!Create(title, ConfigFlags.HiddenWindow))
+        if (!Create(title, ConfigFlags.HiddenWindow, width, height))
         {
             runtime.Log.Write("No display: the window could not be opened");
             return null;
@@ -54,7 +56,7 @@ public sealed class WindowHost : IDisposable
         else
         {
             Raylib.CloseWindow();
-            if (!Create(title, ConfigFlags.Msaa4xHint))
+            if (!Create(title, ConfigFlags.Msaa4xHint, width, height))
             {
                 runtime.Log.Write("No display: the window could not be opened");
                 return null;
@@ -73,10 +75,10 @@ public sealed class WindowHost : IDisposable
         return new WindowHost(runtime);
     }
 
-    static bool Create(string title, ConfigFlags samples)
+    static bool Create(string title, ConfigFlags samples, int width, int height)
     {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | samples);
-        Raylib.InitWindow(Width, Height, title);
+        Raylib.InitWindow(width, height, title);
         return Raylib.IsWindowReady();
     }
 
