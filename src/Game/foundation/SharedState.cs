@@ -29,6 +29,9 @@ public static class SharedState
         ZEL_Constants.Viberation = true;
 
         ZEL_VHX_GamePlayManger.LevelEnded = false;
+        ReplayLaunch.Pending = false;
+        RunRecorder.instance = null;
+        ReplayViewer.instance = null;
         ZEL_Vehical_Container.instance = null;
         ZEL_OvantAnalytics.instance = null;
         ZEL_Notification.instance = null;

@@ -25,6 +25,7 @@ static class ReplayScreen
         recorder.KeepsBestRun = sameCourseEveryTry;
         if (sameCourseEveryTry) replay.AddComponent<GhostCar>();
         var viewer = Build(canvas);
+        if (sameCourseEveryTry) replay.AddComponent<BestRunWatch>().Viewer = viewer;
         var cleared = canvas.Transform.Find("LevelCleared");
         if (cleared != null) AddWatchButton(cleared.SceneObject, viewer);
     }

@@ -26,8 +26,11 @@ public sealed class ReplayViewer : Component, IAfterFrame
     public Text? ViewText;
     public Text? PlayText;
 
-    /// <summary>The screen that was up when the replay opened, shown again on close.</summary>
+    /// <summary>The screen that was up when the replay opened, shown again on close; empty for none.</summary>
     public string ReturnScreen = "LevelCleared";
+
+    /// <summary>Runs when the replay is closed.</summary>
+    public EventList Closed { get; } = new();
 
     readonly List<MeshRenderer> _hidden = [];
     RunRecording? _run;
@@ -68,7 +71,7 @@ public sealed class ReplayViewer : Component, IAfterFrame
         Playing = true;
         var screens = ScreenManager.For(Runtime);
         screens.Show("Replay", "GamePlay");
-        screens.Hide(ReturnScreen, "GamePlay");
+        if (ReturnScreen.Length > 0) screens.Hide(ReturnScreen, "GamePlay");
         Refresh();
     }
 
@@ -82,8 +85,9 @@ public sealed class ReplayViewer : Component, IAfterFrame
         _hidden.Clear();
         SetFollowing(true);
         var screens = ScreenManager.For(Runtime);
-        screens.Show(ReturnScreen, "GamePlay");
+        if (ReturnScreen.Length > 0) screens.Show(ReturnScreen, "GamePlay");
         screens.Hide("Replay", "GamePlay");
+        Closed.Invoke();
     }
 
     public void TogglePlay()
@@ -154,7 +158,7 @@ public sealed class ReplayViewer : Component, IAfterFrame
     void ShowTime()
     {
         if (_run == null) return;
-        if (TimeText != null) TimeText.Content = Clock(Time) + " / " + Clock(_run.Seconds);
+        if (TimeText != null) TimeText.Content = RunRecording.Clock(Time) + " / " + RunRecording.Clock(_run.Seconds);
         Scrub?.SetValueWithoutNotify(_run.Seconds > 0 ? Time / _run.Seconds : 0);
     }
 
@@ -182,7 +186,4 @@ public sealed class ReplayViewer : Component, IAfterFrame
         var follow = Rendering.Camera.Main(Runtime)?.GetComponent<PlayerCamera>();
         if (follow != null) follow.IsEnabled = on;
     }
-
-    // Whole seconds are what a player reads off a replay; tenths show the scrub moving.
-    static string Clock(float seconds) => ((int)seconds / 60) + ":" + (seconds % 60).ToString("00.0", System.Globalization.CultureInfo.InvariantCulture);
 }

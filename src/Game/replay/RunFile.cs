@@ -64,6 +64,31 @@ public static class RunFile
         }
     }
 
+    /// <summary>
+    /// The touches and length of the drive in <paramref name="path"/> from its header alone, for level buttons; null
+    /// when there is no usable file (its full read says why).
+    /// </summary>
+    public static (int Touches, float Seconds)? Summary(string path)
+    {
+        try
+        {
+            if (!File.Exists(path)) return null;
+            using var r = new BinaryReader(File.OpenRead(path), Encoding.UTF8);
+            if (!r.ReadBytes(Magic.Length).AsSpan().SequenceEqual(Magic) || r.ReadByte() != Version) return null;
+            r.ReadString();
+            r.ReadInt32();
+            var touches = r.ReadInt32();
+            var step = r.ReadSingle();
+            var count = r.ReadInt32();
+            if (step != RunRecording.Step || count <= 0 || count > MaxSamples) return null;
+            return (touches, (count - 1) * step);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or EndOfStreamException)
+        {
+            return null;
+        }
+    }
+
     static RunRecording? Refuse(string path, string why, Log log)
     {
         log.Write($"Best run {path} ignored: {why}");

@@ -41,6 +41,10 @@ public sealed class RunRecording
     public bool IsBetterThan(RunRecording? other) =>
         other == null || Touches < other.Touches || (Touches == other.Touches && Count < other.Count);
 
+    /// <summary>A drive's time as the level buttons show it, "0:24.6".</summary>
+    public static string Clock(float seconds) =>
+        ((int)seconds / 60) + ":" + (seconds % 60).ToString("00.0", System.Globalization.CultureInfo.InvariantCulture);
+
     /// <summary>The pose <paramref name="seconds"/> into the drive, between the two samples around it; held at the ends.</summary>
     public void PoseAt(float seconds, out Vector3 position, out Quaternion rotation)
     {

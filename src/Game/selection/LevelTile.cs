@@ -25,7 +25,26 @@ static class LevelTile
         padlock = WidgetBuilder.Icon(root, "Padlock", Sprites.Padlock, size.Y * 0.5f);
         padlock.Rect.AnchoredPosition = new Vector2(0, -size.Y * 0.04f);
         stars = Stars(root, size);
+        stars.Level = root.GetComponent<Button>();
+        Best(root, size, stars);
         return face;
+    }
+
+    // The best run's time along the top edge, and a small play control in the corner to watch it.
+    static void Best(SceneObject tile, Vector2 size, LevelStarRow row)
+    {
+        var time = WidgetBuilder.Label(tile, "Best Time", "", size.Y * 0.13f, Color.White);
+        time.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, size.Y * 0.1f), new Vector2(size.X * 0.8f, size.Y * 0.16f));
+        time.ShrinkToFit = true;
+        time.Wrap = false;
+        MenuLook.Outline(time);
+        time.SceneObject.SetActive(false);
+        var button = size.Y * 0.26f;
+        var watch = WidgetBuilder.IconButton(tile, "Watch Best", Sprites.Play, Palette.Blue, button);
+        watch.Rect.Place(new Vector2(1, 0), new Vector2(-button * 0.2f, button * 0.2f), new Vector2(button));
+        watch.SceneObject.SetActive(false);
+        row.BestTime = time;
+        row.WatchBest = watch;
     }
 
     // Three small gold stars along the tile's lower edge, each shown once earned.
