@@ -18,11 +18,11 @@ static class ExtrasScreens
     /// </summary>
     static GamesData[] Games() =>
     [
-        Game("SuperTuxKart", "org.supertuxkart.stk", "Open-source kart racing", Palette.Blue),
-        Game("Pillar Park", "com.pillarpark.game", "This game", Palette.Green),
-        Game("Mindustry", "io.anuke.mindustry", "Open-source factory and tower defence", Palette.Orange),
-        Game("Shattered Pixel Dungeon", "com.shatteredpixel.shatteredpixeldungeon", "Open-source dungeon crawler", Palette.Purple),
-        Game("Unciv", "com.unciv.app", "Open-source turn-based strategy", Palette.Teal),
+        Game("SuperTuxKart", "org.supertuxkart.stk", "Open-source kart racing", Sprites.SteeringWheel),
+        Game("Pillar Park", "com.pillarpark.game", "This game", Sprites.Play),
+        Game("Mindustry", "io.anuke.mindustry", "Open-source factory and tower defence", Sprites.Settings),
+        Game("Shattered Pixel Dungeon", "com.shatteredpixel.shatteredpixeldungeon", "Open-source dungeon crawler", Sprites.Padlock),
+        Game("Unciv", "com.unciv.app", "Open-source turn-based strategy", Sprites.Home),
     ];
 
     static readonly Color[] CardColours = [Palette.Green, Palette.Red, Palette.Orange, Palette.Blue, Palette.Teal, Palette.Purple];
@@ -83,8 +83,10 @@ static class ExtrasScreens
         MenuLook.Ribbon(screen, "More free games", Palette.Teal);
         MenuLook.BackButton(screen, back);
         var card = MenuLook.Card(screen, "Card", new Vector2(0.5f), new Vector2(0, 40), new Vector2(1300, 560));
-        var icon = WidgetBuilder.Panel(card.SceneObject, "Icon", Color.White, 50);
-        icon.Rect.Place(new Vector2(0, 0), new Vector2(60, 60), new Vector2(280, 280));
+        // Not the games' own artwork: a sign of what kind of game each is, on the panel's colour.
+        var badge = WidgetBuilder.Panel(card.SceneObject, "Badge", Palette.Teal, 60);
+        badge.Rect.Place(new Vector2(0, 0), new Vector2(60, 60), new Vector2(280, 280));
+        var icon = WidgetBuilder.Icon(badge.SceneObject, "Icon", null, 190);
         var name = WidgetBuilder.Label(card.SceneObject, "Game Name", "", 72, Palette.Ink, TextAlign.Left);
         name.Rect.Place(new Vector2(0, 0), new Vector2(390, 110), new Vector2(860, 100));
         name.ShrinkToFit = true;
@@ -152,13 +154,13 @@ static class ExtrasScreens
         return root;
     }
 
-    static GamesData Game(string name, string bundle, string about, Color colour) => new()
+    static GamesData Game(string name, string bundle, string about, Sprite sign) => new()
     {
-        GameName = name, BundleID = bundle, About = about, Icon = MenuArt.Tile(colour), LandScape = MenuArt.Tile(colour),
+        GameName = name, BundleID = bundle, About = about, Icon = sign,
     };
 
     static TeamMember Member(string name, string role, Color colour) => new()
     {
-        MemberName = name, Jobtile = role, ProfilePicture = MenuArt.Tile(colour),
+        MemberName = name, Jobtile = role, ProfilePicture = MenuArt.Badge(colour),
     };
 }

@@ -108,10 +108,10 @@ public sealed class MenuExtrasTests : IDisposable
         var cards = new List<ZEL_TeamMemberData>();
         _menu.Screens.Find("Credits", "Menu")!.SceneObject.GetComponentsInChildren(cards, includeInactive: false);
         var names = cards.Select(c => c.MemberName!.Content).ToList();
-        string[] expected = ["Pillar Park", "raylib", "Raylib-cs", "Jitter2", "SQLite", "Microsoft.Data.Sqlite", "SQLitePCLRaw", ".NET", "xUnit.net"];
+        string[] expected = ["Pillar Park", "raylib", "Raylib-cs", "Jitter2", "SQLite", "Microsoft.Data.Sqlite", "SQLitePCLRaw", ".NET", "xUnit.net", "Lato"];
         Assert.Equal(expected.Order(), names.Order());
         Assert.All(cards.Where(c => c.MemberName!.Content != "Pillar Park"),
-            c => Assert.Matches("licence|public domain", c.JobTitle!.Content));
+            c => Assert.Matches("[Ll]icen[cs]e|public domain", c.JobTitle!.Content));
         Assert.All(cards, c => Assert.NotNull(c.ProfilePicture!.Sprite));
     }
 

@@ -10,6 +10,7 @@ static class MenuArt
 {
     static Sprite? _backdrop;
     static readonly Dictionary<Color, Sprite> Tiles = new();
+    static readonly Dictionary<Color, Sprite> Badges = new();
 
     /// <summary>A deep blue sky fading to teal, stretched over the whole window.</summary>
     public static Sprite Backdrop => _backdrop ??= MakeBackdrop();
@@ -18,8 +19,17 @@ static class MenuArt
     public static Sprite Tile(Color color)
     {
         if (Tiles.TryGetValue(color, out var sprite)) return sprite;
-        sprite = MakeTile(color);
+        sprite = MakeTile(color, lines: true);
         Tiles[color] = sprite;
+        return sprite;
+    }
+
+    /// <summary>A raised square in <paramref name="color"/> without the bay lines, a plain badge.</summary>
+    public static Sprite Badge(Color color)
+    {
+        if (Badges.TryGetValue(color, out var sprite)) return sprite;
+        sprite = MakeTile(color, lines: false);
+        Badges[color] = sprite;
         return sprite;
     }
 
@@ -44,7 +54,7 @@ static class MenuArt
         return new Sprite(new Texture("menu backdrop", 4, height, pixels));
     }
 
-    static Sprite MakeTile(Color color)
+    static Sprite MakeTile(Color color, bool lines)
     {
         var p = new SpritePainter(256, 256);
         var lip = Color.Lerp(color, Color.Black, 0.28f);
@@ -52,6 +62,7 @@ static class MenuArt
         p.Fill(q => Sdf.Box(q, new Vector2(0.5f, 0.52f), new Vector2(0.48f, 0.47f), 0.17f), lip);
         p.Fill(q => Sdf.Box(q, new Vector2(0.5f, 0.48f), new Vector2(0.48f, 0.46f), 0.17f), color);
         p.Fill(q => Sdf.Box(q, new Vector2(0.5f, 0.28f), new Vector2(0.44f, 0.24f), 0.14f), light with { A = 0.35f });
+        if (!lines) return new Sprite(p.ToTexture("badge " + color), border: new SpriteBorder(56, 56, 56, 64));
         // Two painted bay lines, faint, as on the car park the levels are set in.
         p.Fill(q => Sdf.Box(q, new Vector2(0.2f, 0.62f), new Vector2(0.025f, 0.22f), 0.02f), Color.White with { A = 0.16f });
         p.Fill(q => Sdf.Box(q, new Vector2(0.8f, 0.62f), new Vector2(0.025f, 0.22f), 0.02f), Color.White with { A = 0.16f });
