@@ -31,8 +31,8 @@ public static class ControlsHud
         fade.SceneObject.AddComponent<FadeOnCarPlaced>().Fade = fade;
 
         var screens = ScreenManager.For(scene.Runtime);
-        // The panel is set up with the scene, before the HUD's cycling button, whose reading of the shared key then
-        // decides the scheme a level starts on; the panel marks the scheme in use whenever it opens.
+        // The panel is set up with the scene, just before the HUD's cycling button, whose reading of the shared key
+        // then decides the scheme a level starts on; the panel marks the scheme in use whenever it opens.
         var (setting, schemeButtons) = Panel(canvas, holder, out var aidRow);
         ZEL_VHX_ControllTypeButton? cycling = null;
         // The scene is built off the live one, so its screens are found under the canvas, not through the manager.
@@ -40,7 +40,7 @@ public static class ControlsHud
         if (canvas.Transform.Find("HeadsUp")?.SceneObject.GetComponent<ScreenElement>() is { } heads)
         {
             heads.Shown.Add(blur.MakeCameraBlurToZero);
-            cycling = HudButtons(scene.Runtime, heads.SceneObject, switcher);
+            cycling = HudButtons(scene.Runtime, heads.SceneObject, holder, switcher);
             FollowSchemes(schemeButtons, cycling.ShowScheme);
         }
 
@@ -65,18 +65,20 @@ public static class ControlsHud
         }
     }
 
-    static ZEL_VHX_ControllTypeButton HudButtons(Runtime runtime, SceneObject heads, ZEL_VHX_CameraSwitcher switcher)
+    static ZEL_VHX_ControllTypeButton HudButtons(Runtime runtime, SceneObject heads, SceneObject holder, ZEL_VHX_CameraSwitcher switcher)
     {
         var screens = ScreenManager.For(runtime);
-        var settings = Round(heads, "HUD Settings", Sprites.Settings, Palette.Purple, Vector2.Zero, new Vector2(40, 275));
+        // Along the top beside the level's pill, clear of the pause button's column and of the title below.
+        var settings = Round(heads, "HUD Settings", Sprites.Settings, Palette.Purple, Vector2.Zero, new Vector2(390, 36));
         settings.Clicked.Add(() =>
         {
             if (ZEL_GamePlayCommonFunctions.instance is { IsAlive: true } functions) functions.PauseGame();
             screens.Show("Settings", "GamePlay");
         });
 
-        var type = Round(heads, "Control Type", Sprites.SteeringWheel, Palette.Teal, Vector2.Zero, new Vector2(40, 400));
-        var cycling = type.SceneObject.AddComponent<ZEL_VHX_ControllTypeButton>();
+        var type = Round(heads, "Control Type", Sprites.SteeringWheel, Palette.Teal, Vector2.Zero, new Vector2(505, 36));
+        // Beside the panel's component and after it, so its set-up runs second and its reading decides.
+        var cycling = holder.AddComponent<ZEL_VHX_ControllTypeButton>();
         cycling.MobileControlImage = type.SceneObject.Transform.Find("Icon")!.SceneObject.GetComponent<Image>();
         cycling.Steering = Sprites.SteeringWheel;
         cycling.joy = Sprites.Joystick;

@@ -12,7 +12,7 @@ namespace PillarPark.Game;
 public sealed class PlayerSettings : IRuntimeSystem
 {
     /// <summary>The interface scales offered, in percent.</summary>
-    public static readonly int[] InterfaceScales = [100, 125, 150];
+    public static readonly int[] InterfaceScales = [100, 115, 125];
 
     /// <summary>Driving aids: none, one-touch driving, gas following the steering wheel.</summary>
     public const int NoAid = 0, OneTouch = 1, GasWithWheel = 2;

@@ -99,7 +99,7 @@ static class SettingsScreen
         panel.VSyncToggle = SettingsRows.Switch(card, "VSync Toggle", "Vsync", true, new Vector2(250, 180), look).Toggle;
         panel.FrameTimeToggle = SettingsRows.Switch(card, "Frame Time Toggle", "Frame time", false, new Vector2(250, 300), look).Toggle;
         card.AddComponent<GhostSetting>().Toggle = SettingsRows.Switch(card, "Ghost Toggle", "Ghost car", true, new Vector2(800, 180), look).Toggle;
-        var scales = SettingsRows.Choices(card, "Interface Scale", "Interface", ["100 %", "125 %", "150 %"], new Vector2(250, 420), 580, look);
+        var scales = SettingsRows.Choices(card, "Interface Scale", "Interface", ["100 %", "115 %", "125 %"], new Vector2(250, 420), 580, look);
         panel.ScaleMarks = scales.Marks;
         for (var i = 0; i < scales.Buttons.Length; i++)
         {

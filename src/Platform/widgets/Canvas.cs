@@ -38,7 +38,7 @@ public sealed class Canvas : Component
     /// The least share of <see cref="ReferenceResolution"/> the layout keeps, in each direction, however large the
     /// player's interface scale: screens are authored to hold together down to this size.
     /// </summary>
-    public const float MinimumLayoutShare = 0.75f;
+    public const float MinimumLayoutShare = 0.8f;
 
     /// <summary>The scale for a window of <paramref name="window"/> pixels at an interface scale of <paramref name="interfaceScale"/>.</summary>
     public float ScaleFor(Vector2 window, float interfaceScale = 1f)

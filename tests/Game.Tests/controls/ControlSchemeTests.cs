@@ -159,10 +159,15 @@ public sealed class ControlSchemeTests : IDisposable
         host.Until(() => !PillarPark.Screens.ScreenManager.For(_world.Runtime).IsAnimating, 60, "HUD at rest");
         host.Click("Control Type");
         Assert.Equal(VehicleSystem.Tilt, Vehicles.ControlScheme);
+        Assert.Same(Sprites.TiltPhone, icon.Sprite);
+        for (var i = 0; i < 3; i++) host.Click("Control Type");
+        Assert.Equal((VehicleSystem.SteeringWheel, 0), (Vehicles.ControlScheme, Stored));
 
         host.Load(BuildIndex.Parking);
         host.Until(() => Vehicles.Player != null, 120, "car placed again");
-        Assert.Equal(VehicleSystem.Tilt, Vehicles.ControlScheme);
+        // Both set-ups read the shared key, the panel's first (0, touch buttons); the cycling button's reading decides.
+        Assert.Equal(0, Stored);
+        Assert.Equal(VehicleSystem.SteeringWheel, Vehicles.ControlScheme);
         host.Until(() => _world.Runtime.Find("One Touch Area") != null, 10, "hold area shown again");
     }
 
