@@ -109,8 +109,9 @@ public sealed class InputMapTests : IDisposable
     [Theory]
     [InlineData(1280, 720, 1.25f, 0.8333f)]
     [InlineData(1920, 1080, 1.25f, 1.25f)]
-    // 150 % would leave the layout 1280 units wide; it stops at three quarters of 1920.
-    [InlineData(1920, 1080, 1.5f, 1.3333f)]
+    // 150 % would leave the layout 1280 units wide; it stops at four fifths of 1920.
+    [InlineData(1920, 1080, 1.5f, 1.25f)]
+    [InlineData(1920, 1080, 0.5f, 0.5f)]
     [InlineData(1920, 1080, 1f, 1f)]
     public void InterfaceScale_EnlargesTheCanvas_UpToTheSmallestLayoutItHolds(float width, float height, float scale, float expected)
     {
