@@ -46,6 +46,11 @@ static class CreativeCanvas
         count.Rect.Stretch(30);
         builder.TileCount = count;
 
+        // The HUD and its pause button wait for the drive, so building has its own way home.
+        var home = WidgetBuilder.IconButton(canvas, "Building Home", Sprites.Home, Palette.Blue, 110);
+        home.Rect.Place(Vector2.Zero, new Vector2(320, 36), new Vector2(110));
+        home.Clicked.Add(() => ZEL_GamePlayCommonFunctions.instance?.HomeScreen());
+
         var hint = WidgetBuilder.Panel(canvas, "Hint Pill", Pill, 40);
         hint.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(900, 90));
         hint.BlocksPointer = false;

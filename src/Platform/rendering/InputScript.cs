@@ -6,14 +6,14 @@ namespace PillarPark.Rendering;
 
 /// <summary>
 /// Timed input for demos and bug reports: one step a line, "time action arguments", time in seconds from the start.
-/// Actions: press KEY, release KEY, tap KEY, move X Y, click X Y, down, up, scroll N, quit. Keys are named as in
+/// Actions: press KEY, release KEY, tap KEY, type TEXT, move X Y, click X Y, down, up, scroll N, quit. Keys are named as in
 /// <see cref="Key"/> (W, Space, Escape, Left). Blank lines and lines starting with # are skipped.
 /// </summary>
 public sealed class InputScript
 {
-    enum Action { Press, Release, Tap, Move, Click, Down, Up, Scroll, Quit }
+    enum Action { Press, Release, Tap, Type, Move, Click, Down, Up, Scroll, Quit }
 
-    readonly record struct Step(double Time, Action Action, Key Key, Vector2 Point, float Amount);
+    readonly record struct Step(double Time, Action Action, Key Key, Vector2 Point, float Amount, string Text = "");
 
     readonly List<Step> _steps;
     int _next;
@@ -68,6 +68,9 @@ public sealed class InputScript
             case Action.Move or Action.Click:
                 Expect(args, 2, "x and y in window pixels");
                 return new Step(time, action, Key.None, new Vector2(Number(parts[2]), Number(parts[3])), 0);
+            case Action.Type:
+                if (args == 0) throw new FormatException("expected the text to type after the action");
+                return new Step(time, action, Key.None, default, 0, string.Join(' ', parts[2..]));
             case Action.Scroll:
                 Expect(args, 1, "a number of notches");
                 return new Step(time, action, Key.None, default, Number(parts[2]));
@@ -107,6 +110,7 @@ public sealed class InputScript
                 case Action.Press: input.Press(s.Key); break;
                 case Action.Release: input.Release(s.Key); break;
                 case Action.Tap: input.Tap(s.Key); break;
+                case Action.Type: input.Type(s.Text); break;
                 case Action.Move: input.MovePointer(s.Point); break;
                 case Action.Click: input.Click(s.Point); break;
                 case Action.Down: input.SetPointer(true); break;

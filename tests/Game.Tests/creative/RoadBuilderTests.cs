@@ -1,6 +1,7 @@
 using System.Numerics;
 using PillarPark.Engine;
 using PillarPark.Screens;
+using PillarPark.Widgets;
 
 namespace PillarPark.Game.Tests.Creative;
 
@@ -131,5 +132,14 @@ public sealed class RoadBuilderTests : IDisposable
         _creative.Host.Seconds(1);
         Assert.Equal(touches - 1, hud.NumberOfAllowedTouches);
         Assert.Equal(1, _creative.World.Count("Touch is Calling here 1"));
+    }
+
+    [Fact]
+    public void HomeWhileBuilding_LeavesForTheMenu()
+    {
+        _creative.Press(0);
+        _creative.Host.Click("Building Home");
+        Assert.Equal(BuildIndex.Menu, ZEL_Constants.ModeSceneIndex);
+        Assert.True(ScreenManager.For(_creative.Runtime).IsShown("Loading", "Menu"));
     }
 }

@@ -73,6 +73,7 @@ public sealed class InputScriptTests
     [InlineData("1 click 640", "demo.txt:2: expected x and y in window pixels after the action")]
     [InlineData("1 scroll lots", "demo.txt:2: 'lots' is not a number")]
     [InlineData("1 quit now", "demo.txt:2: expected nothing after the action")]
+    [InlineData("1 type", "demo.txt:2: expected the text to type after the action")]
     public void Parse_NamesTheFileLineAndProblem(string line, string message)
     {
         var e = Assert.Throws<FormatException>(() => InputScript.Parse($"0 tap Space\n{line}\n", "demo.txt"));
@@ -89,5 +90,18 @@ public sealed class InputScriptTests
 
         Assert.True(runtime.Input.GetKey(Key.Three));
         Assert.True(runtime.Input.GetKey(Key.Escape));
+    }
+
+    [Fact]
+    public void Type_GivesItsTextToTheFrame_AsTypedCharactersNotKeys()
+    {
+        var runtime = new Runtime { Log = { ToConsole = false } };
+        var host = new HeadlessHost(runtime);
+        InputScript.Parse("0 type Hook  Road", "name").Feed(0, runtime);
+        host.Frames(1);
+        Assert.Equal("Hook Road", runtime.Input.TypedText.ToString());
+        Assert.False(runtime.Input.GetKey(Key.H));
+        host.Frames(1);
+        Assert.Equal("", runtime.Input.TypedText.ToString());
     }
 }
