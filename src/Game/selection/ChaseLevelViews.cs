@@ -98,8 +98,12 @@ static class ChaseLevelViews
         var grid = root.AddComponent<ZEL_LevelMenuTwo>();
         grid.zEL_LevelMenuTwoEnvieroments = environments;
         grid.EnvieromentName = name;
-        LevelGridLook.Arrow(root, "Previous Arena", next: false).Clicked.Add(() => grid.SelectNext(-1));
-        LevelGridLook.Arrow(root, "Next Arena", next: true).Clicked.Add(() => grid.SelectNext(1));
+        // One arena has nowhere to turn to.
+        if (count > 1)
+        {
+            LevelGridLook.Arrow(root, "Previous Arena", next: false).Clicked.Add(() => grid.SelectNext(-1));
+            LevelGridLook.Arrow(root, "Next Arena", next: true).Clicked.Add(() => grid.SelectNext(1));
+        }
         root.AddComponent<PageKeys>().Turn = grid.SelectNext;
         return root;
     }

@@ -26,7 +26,7 @@ static class LevelSelectionScreen
         var parking = ParkingList(screen, title);
         var reverse = ReverseList(screen, title);
         var paged = PagedGridView.Build(screen);
-        var numbered = NumberedGridView.Build(screen);
+        var numbered = NumberedGridView.Build(screen, out var numberedArrows);
         var chase = ChaseLevelViews.Build(screen, out var toggleLabel, out var toggle);
         var pickers = new[] { parking.SceneObject, reverse.SceneObject, paged.SceneObject, numbered.SceneObject.Transform.Parent!.SceneObject, chase };
         foreach (var picker in pickers) picker.SetActive(false);
@@ -52,6 +52,7 @@ static class LevelSelectionScreen
                 case Picker.Numbered:
                     numbered.MaximumNumbersOfLevels = ZEL_Constants.TotalLevelsInMode = LevelCount(mode);
                     numbered.SetAllChildLevelButtons();
+                    foreach (var arrow in numberedArrows) arrow.SetActive(ZEL_Constants.TotalLevelsInMode > NumberedGridView.PageSize);
                     break;
                 case Picker.Arenas:
                     ZEL_Constants.TotalLevelsInMode = LevelCount(mode);

@@ -7,9 +7,10 @@ namespace PillarPark.Game;
 /// <summary>The numbered grid on "LevelSelection": fifteen tiles a page, paged on with wrap-around.</summary>
 static class NumberedGridView
 {
-    const int PageSize = 15;
+    public const int PageSize = 15;
 
-    public static ZEL_GiveNumberingToLevel Build(SceneObject screen)
+    /// <summary>The grid, and in <paramref name="arrows"/> its page arrows, for the layout to hide when one page holds every level.</summary>
+    public static ZEL_GiveNumberingToLevel Build(SceneObject screen, out SceneObject[] arrows)
     {
         var holder = WidgetBuilder.Layer(screen, "Numbered Levels").SceneObject;
         var page = WidgetBuilder.Layer(holder, "Page").SceneObject;
@@ -28,8 +29,11 @@ static class NumberedGridView
             button.Stars = stars;
             face.SceneObject.GetComponent<Button>()!.Clicked.Add(button.SelectLevel);
         }
-        LevelGridLook.Arrow(holder, "Previous Page", next: false).Clicked.Add(() => grid.Nextpage(-1));
-        LevelGridLook.Arrow(holder, "Next Page", next: true).Clicked.Add(() => grid.Nextpage(1));
+        var previous = LevelGridLook.Arrow(holder, "Previous Page", next: false);
+        previous.Clicked.Add(() => grid.Nextpage(-1));
+        var next = LevelGridLook.Arrow(holder, "Next Page", next: true);
+        next.Clicked.Add(() => grid.Nextpage(1));
+        arrows = [previous.SceneObject, next.SceneObject];
         holder.AddComponent<PageKeys>().Turn = grid.Nextpage;
         return grid;
     }

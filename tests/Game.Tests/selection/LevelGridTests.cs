@@ -143,6 +143,14 @@ public sealed class LevelGridTests : IDisposable
     }
 
     [Fact]
+    public void NumberedGrid_OfOnePage_HasNoPageArrows()
+    {
+        Open(BuildIndex.CreativeParking, 12);
+        Assert.Null(_menu.Runtime.Find("Next Page"));
+        Assert.Equal(Enumerable.Range(0, 12), ShownIndexes);
+    }
+
+    [Fact]
     public void NumberedGrid_AnOpenLevelLoads_ALockedPressChangesNothing()
     {
         Open(BuildIndex.CreativeParking, 40, modeUnlock: 2);
