@@ -39,7 +39,8 @@ static class ReplayScreen
         element.Duration = 0.25f;
 
         var title = WidgetBuilder.Panel(screen, "Replay Title", Bar, 36);
-        title.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 70), new Vector2(420, 90));
+        // Top left: banners take the top middle.
+        title.Rect.Place(new Vector2(0, 0), new Vector2(250, 70), new Vector2(380, 90));
         title.BlocksPointer = false;
         WidgetBuilder.Label(title.SceneObject, "Label", "Replay", 56, Color.White);
 

@@ -43,8 +43,11 @@ public sealed class ReplayViewer : Component, IAfterFrame
     public View Camera { get; private set; } = View.Orbit;
     public bool IsOpen => _run != null;
 
+    /// <summary>The replayed car while the replay is open.</summary>
+    public SceneObject? CarObject => SceneObject.Alive(_car) ? _car : null;
+
     /// <summary>Where the replayed car stands now.</summary>
-    public Transform? Car => SceneObject.Alive(_car) ? _car!.Transform : null;
+    public Transform? Car => CarObject?.Transform;
 
     protected override void Created()
     {
@@ -64,8 +67,8 @@ public sealed class ReplayViewer : Component, IAfterFrame
         var player = ZEL_VHX_GamePlayManger.instance?.ActiveVehicale;
         if (run.Count == 0 || !Alive(player)) return;
         _run = run;
-        HideRealCar(player!.SceneObject);
-        _car = VisualCopy.Of(player.SceneObject, SceneObject.Scene!, "Replay Car");
+        _car = VisualCopy.Of(player!.SceneObject, SceneObject.Scene!, "Replay Car");
+        HideRealCar(player.SceneObject);
         SetFollowing(false);
         Time = 0;
         Playing = true;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using PillarPark.Engine;
+using PillarPark.Rendering;
 using PillarPark.Screens;
 using PillarPark.Game.Tests.Level;
 using PillarPark.Vehicles;
@@ -14,7 +16,19 @@ public sealed class ReplayTests : IDisposable
 
     Vehicle? Car => VehicleSystem.For(_world.Runtime).Player;
 
+    // The player's car after the park, no longer the player's.
+    static SceneObject Parked => ZEL_VHX_GamePlayManger.instance!.ActiveVehicale!.SceneObject;
+
     bool Shown(string screen) => ScreenManager.For(_world.Runtime).IsShown(screen, "GamePlay");
+
+    static List<MeshRenderer> Parts(SceneObject o)
+    {
+        var parts = new List<MeshRenderer>();
+        o.GetComponentsInChildren(parts);
+        return parts;
+    }
+
+    static int VisibleParts(SceneObject o) => Parts(o).Count(r => r.Visible);
 
     RunProbe StartLevelOne()
     {
@@ -67,6 +81,8 @@ public sealed class ReplayTests : IDisposable
         var viewer = ReplayViewer.instance!;
         _world.Host.Until(() => Shown("Replay") && !Shown("LevelCleared"), 60, "replay open");
         Assert.True(Vector3.Distance(run.Positions[0], viewer.Car!.Position) < 0.1f, "the replay starts where the drive did");
+        Assert.True(VisibleParts(viewer.CarObject!) > 5, "the replayed car is drawn");
+        Assert.Equal(0, VisibleParts(Parked));
 
         _world.Host.Click("Speed");
         _world.Host.Seconds(2);
@@ -81,6 +97,7 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal(end, viewer.Car!.Position);
         _world.Host.Click("Close");
         _world.Host.Until(() => Shown("LevelCleared") && !Shown("Replay"), 60, "back on the cleared screen");
+        Assert.True(VisibleParts(Parked) > 5, "the parked car is drawn again");
     }
 
     [Fact]
@@ -94,6 +111,8 @@ public sealed class ReplayTests : IDisposable
         _world.Host.Until(() => Car != null, 60, "car spawned again");
         var ghost = _world.Runtime.Scenes.Active.Roots.FirstOrDefault(o => o.Name == "Ghost Car");
         _world.Host.Until(() => (ghost = _world.Runtime.Scenes.Active.Roots.FirstOrDefault(o => o.Name == "Ghost Car")) != null, 10, "ghost");
+        Assert.True(VisibleParts(ghost!) > 5, "the ghost is drawn");
+        Assert.All(Parts(ghost!), r => Assert.True(r.Material!.Blends, "the ghost is see-through"));
         _world.Host.Seconds(2);
         best.PoseAt(2, out var expected, out _);
         Assert.True(Vector3.Distance(expected, ghost!.Transform.Position) < 0.5f, $"ghost at {ghost.Transform.Position}, best run at {expected}");
