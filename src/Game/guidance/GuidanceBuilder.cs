@@ -28,7 +28,7 @@ static class GuidanceBuilder
         var heads = canvas.Transform.Find("HeadsUp")?.SceneObject ?? canvas;
         var holder = WidgetBuilder.Layer(heads, "Map Bar").SceneObject;
         var panel = WidgetBuilder.Panel(holder, "Map Bar Panel", new Color(0.08f, 0.11f, 0.22f, 0.72f), 30);
-        panel.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(760, 84));
+        panel.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 270), new Vector2(760, 84));
         panel.BlocksPointer = false;
         var track = WidgetBuilder.Panel(panel.SceneObject, "Map Bar Track", new Color(1, 1, 1, 0.18f), 9);
         track.Rect.Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(660, 18));

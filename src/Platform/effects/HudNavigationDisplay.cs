@@ -24,6 +24,12 @@ public sealed class HudNavigationDisplay : Component, IOverlayDraw
     /// <summary>World units from the minimap's centre to its rim.</summary>
     public float MapRange { get; set; } = 60f;
 
+    /// <summary>How far the minimap is moved from its corner towards the middle, in window heights (x right, y down).</summary>
+    public Vector2 MinimapOffset { get; set; }
+
+    /// <summary>Top of the compass bar, in window heights from the top.</summary>
+    public float CompassBarTop { get; set; } = 0.02f;
+
     /// <summary>Whether the minimap is drawn.</summary>
     public bool ShowMinimap { get; set; } = true;
 
@@ -50,7 +56,7 @@ public sealed class HudNavigationDisplay : Component, IOverlayDraw
         var margin = window.Y * 0.03f + radius;
         var x = Corner is MinimapCorner.TopLeft or MinimapCorner.BottomLeft ? margin : window.X - margin;
         var y = Corner is MinimapCorner.TopLeft or MinimapCorner.TopRight ? margin : window.Y - margin;
-        return (new Vector2(x, y), radius);
+        return (new Vector2(x, y) + MinimapOffset * window.Y, radius);
     }
 
     /// <summary>
@@ -121,7 +127,7 @@ public sealed class HudNavigationDisplay : Component, IOverlayDraw
     void DrawCompassBar(IDrawSurface s, Transform player)
     {
         var size = s.Size;
-        var bar = new Rect(size.X * 0.32f, size.Y * 0.02f, size.X * 0.36f, size.Y * 0.05f);
+        var bar = new Rect(size.X * 0.32f, size.Y * CompassBarTop, size.X * 0.36f, size.Y * 0.05f);
         s.FillRoundedRect(bar, bar.Height / 2, Back);
         // Clipped at the rounded ends only, so letters and marks keep their full height.
         s.PushClip(new Rect(bar.X + bar.Height * 0.4f, bar.Y, bar.Width - bar.Height * 0.8f, bar.Height));

@@ -12,7 +12,14 @@ namespace PillarPark.Game.Tests.Level;
 sealed class Autopilot(HeadlessHost host)
 {
     /// <summary>A stretch driven in one direction, ending at a stop.</summary>
-    public sealed record Leg(bool Reverse, float Speed, params Vector2[] Points);
+    public sealed record Leg(bool Reverse, float Speed, params Vector2[] Points)
+    {
+        /// <summary>Speed allowed at each point (bends), or null for the leg's speed all along.</summary>
+        public float[]? Limits { get; init; }
+    }
+
+    // Braking the planner allows for ahead of a bend.
+    const float PlannedBraking = 2.2f;
 
     const float SteerLock = 35f * MathF.PI / 180f;
 
@@ -65,6 +72,7 @@ sealed class Autopilot(HeadlessHost host)
         var delta = MathF.Atan(2 * car.Wheelbase * MathF.Sin(alpha) / MathF.Max(d.Length(), 0.5f));
         var steer = Math.Clamp(delta / SteerLock, -1, 1);
         var wanted = MathF.Min(leg.Speed, MathF.Sqrt(2 * 0.8f * remaining) + 0.4f);
+        if (leg.Limits != null) wanted = MathF.Min(wanted, BendLimit(leg, rear, closest, segment));
         // A touch of gas while crawling: with no pedal the car's brake hold would stop it short.
         var hold = speed > wanted + 0.4f ? Math.Clamp((speed - wanted) * 0.5f, 0, 1) : 0;
         var push = hold > 0 ? 0 : Math.Clamp(0.06f + (wanted - speed) * 0.6f, 0.06f, 0.7f);
@@ -127,6 +135,23 @@ sealed class Autopilot(HeadlessHost host)
             cut.Add(path[i + 1]);
         }
         return path;
+    }
+
+    // The fastest speed from which every bend ahead can still be taken at its limit.
+    static float BendLimit(Leg leg, Vector2 rear, Vector2 closest, int segment)
+    {
+        var limits = leg.Limits!;
+        var path = leg.Points;
+        var best = limits[segment];
+        var along = 0f;
+        var at = closest;
+        for (var i = segment + 1; i < path.Length && along < 60; i++)
+        {
+            along += Vector2.Distance(at, path[i]);
+            at = path[i];
+            best = MathF.Min(best, MathF.Sqrt(limits[i] * limits[i] + 2 * PlannedBraking * along));
+        }
+        return best;
     }
 
     static float Remaining(Vector2 at, Vector2[] path, out Vector2 closest, out int segment)

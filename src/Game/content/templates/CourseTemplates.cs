@@ -23,6 +23,10 @@ static class CourseTemplates
         var o = new SceneObject(r, "Finish Bay");
         var finish = o.AddComponent<ZEL_VHX_FinishPoint>();
         o.AddComponent<FinishBay>();
+        // Shown on the open world's minimap and compass; scenes without them ignore it.
+        var goal = o.AddComponent<HudNavigationElement>();
+        goal.IsGoal = true;
+        goal.Color = GuidanceArt.Goal;
         finish.FinishPointFeedBacks = Feedback(o, "Finish", GameSounds.Finish, new Color(0.3f, 1f, 0.5f), 40, new Vector3(0, 1, 0));
         finish.FinishPointFeedBacks.Effects.Add(new LightFlashFeedback { Color = new Color(1, 1, 0.8f, 0.35f) });
         Pillar(o, "First Pillar").IsFirstBox = true;

@@ -13,5 +13,6 @@ public static class LevelTemplates
         DecorTemplates.Register(templates);
         GuidanceTemplates.Register(templates);
         RoadTileTemplates.Register(templates);
+        TownTemplates.Register(templates);
     }
 }
