@@ -44,5 +44,8 @@ public static class SharedState
         ZEL_Advertisement.instance = null;
         ZEL_Rate_Us_PopUp.instance = null;
         ZEL_CreativParking.instance = null;
+        ZEL_ArrowManager.insance = null;
+        ZEL_HighLightManager.instance = null;
+        MapHeadsUpUI.instance = null;
     }
 }

@@ -63,7 +63,8 @@ public sealed class OpenWorldLevelsTests : IDisposable
         var failed = false;
         pilot.Drive([RoutePlan.Drive(corners, 12f)], () =>
         {
-            failed |= hud.NumberOfAllowedTouches <= 0;
+            // Out of touches, or out of time (the end of play takes the car away).
+            failed |= hud.NumberOfAllowedTouches <= 0 || (hud.LevelOver && !ZEL_VHX_GamePlayManger.LevelEnded);
             return ZEL_VHX_GamePlayManger.LevelEnded || failed;
         }, 60 * 200);
         var seconds = _world.Runtime.Clock.GameTime - started;
