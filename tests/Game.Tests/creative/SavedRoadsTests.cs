@@ -140,6 +140,12 @@ public sealed class SavedRoadsTests
         menu.ToStart();
         menu.Click("Play");
         menu.UntilShown("ModesScreen");
+        // Three modes a page: later modes sit on the next pages.
+        for (var page = 0; page < 3 && menu.Runtime.Find("Creative Parking") is not { ActiveInHierarchy: true }; page++)
+        {
+            menu.Click("Next Modes");
+            menu.Host.Frames(30);
+        }
         menu.Click("Creative Parking");
         menu.UntilShown("LevelSelection");
         menu.Click("My Roads");
