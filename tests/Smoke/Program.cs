@@ -15,8 +15,22 @@ static class Program
 
     static int Main(string[] args)
     {
-        var path = args.Length > 0 ? args[0] : Path.Combine(Path.GetTempPath(), "pillarpark-smoke.png");
+        // A folder of its own for the picture and the game's data, so two runs never share a file.
+        var folder = Directory.CreateTempSubdirectory("pillarpark-smoke").FullName;
+        try
+        {
+            return Run(args.Length > 0 ? args[0] : Path.Combine(folder, "smoke.png"), folder);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    static int Run(string path, string dataFolder)
+    {
         using var runtime = new Runtime();
+        runtime.App.DataFolder = dataFolder;
         GameSetup.Install(runtime);
         runtime.Scenes.LoadAsync(BuildIndex.Demo);
         using (var host = WindowHost.Open(runtime, "Pillar Park smoke test", sound: false))
@@ -29,7 +43,7 @@ static class Program
         if (picture == null) return Fail($"the screenshot {path} cannot be read");
         var problem = Check(runtime, picture);
         if (problem != null) return Fail(problem);
-        Console.WriteLine($"smoke: passed ({path}, {picture.Width}x{picture.Height})");
+        Console.WriteLine($"smoke: passed ({picture.Width}x{picture.Height})");
         return 0;
     }
 
