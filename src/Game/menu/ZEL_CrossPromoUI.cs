@@ -53,7 +53,7 @@ public sealed class ZEL_CrossPromoUI : Component
 
     public void OpenGameLink()
     {
-        if (url.Length > 0) Runtime.App.OpenUrl(url);
+        if (url.Length > 0) BrowserLink.Open(Runtime, url);
     }
 
     public void FreezTimeScale() => Runtime.Clock.TimeScale = 0;

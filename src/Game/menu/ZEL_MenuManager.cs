@@ -139,11 +139,11 @@ public sealed class ZEL_MenuManager : Component, IEveryFrame
         Screens.Show(ScreenAfterPrivacy(), "Menu");
     }
 
-    public void RateUs() => Runtime.App.OpenUrl(StorePage(StoreHost, Runtime.App.Identifier));
+    public void RateUs() => BrowserLink.Open(Runtime, StorePage(StoreHost, Runtime.App.Identifier));
 
     public void ShareGameLink(string Message) => Ads?.ShareURL(Message);
 
-    public void OpenURl(string url) => Runtime.App.OpenUrl(url);
+    public void OpenURl(string url) => BrowserLink.Open(Runtime, url);
 
     public void Exit() => Runtime.App.Quit();
 

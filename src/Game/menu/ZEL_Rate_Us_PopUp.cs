@@ -14,7 +14,7 @@ public sealed class ZEL_Rate_Us_PopUp : Component
 
     public void RateUs()
     {
-        Runtime.App.OpenUrl(ZEL_MenuManager.StorePage(StoreHost, Runtime.App.Identifier));
+        BrowserLink.Open(Runtime, ZEL_MenuManager.StorePage(StoreHost, Runtime.App.Identifier));
         GameServices.For(Runtime).Store.Save(ProgressKeys.RATED, true);
     }
 }

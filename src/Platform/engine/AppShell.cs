@@ -37,25 +37,35 @@ public sealed class AppShell
     public void Quit() => QuitRequested = true;
 
     /// <summary>Opens a web or mail link with the desktop's handler; anything else is refused with a log line.</summary>
-    public void OpenUrl(string url)
+    /// <returns>
+    /// Whether the desktop took the link: false when it is refused, when links are not launched (headless runs) or when
+    /// the desktop has no opener or no program for it, so the caller can offer the address another way.
+    /// </returns>
+    public bool OpenUrl(string url)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https" or "mailto"))
         {
             _log.Write($"Link refused: {url}");
-            return;
+            return false;
         }
         OpenedLinks.Add(uri.AbsoluteUri);
-        if (!LaunchLinks) return;
+        if (!LaunchLinks) return false;
         try
         {
             // No shell: the address is a single argument of the desktop's opener.
-            var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false };
+            var start = new ProcessStartInfo("xdg-open") { UseShellExecute = false, RedirectStandardError = true };
             start.ArgumentList.Add(uri.AbsoluteUri);
-            using var _ = Process.Start(start);
+            using var process = Process.Start(start);
+            if (process == null) return false;
+            // The opener hands the link over and returns at once; a failure code means nothing could open it.
+            if (!process.WaitForExit(2000) || process.ExitCode == 0) return true;
+            _log.Write($"Link could not be opened: xdg-open ended with code {process.ExitCode}");
+            return false;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
             _log.Write($"Link could not be opened: {e.Message}");
+            return false;
         }
     }
 }

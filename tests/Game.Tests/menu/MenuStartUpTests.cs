@@ -168,11 +168,17 @@ public sealed class MenuStartUpTests : IDisposable
     }
 
     [Fact]
-    public void RateUs_OpensTheStorePageOfTheGame()
+    public void RateUs_OpensTheStorePageOfTheGame_OrCopiesItAndSaysSo()
     {
         _menu.Enter();
         _menu.Menu.RateUs();
-        Assert.Equal(["https://play.google.com/store/apps/details?id=com.pillarpark.game"], _menu.Runtime.App.OpenedLinks);
+        const string page = "https://play.google.com/store/apps/details?id=com.pillarpark.game";
+        Assert.Equal([page], _menu.Runtime.App.OpenedLinks);
+        // A headless run opens no browser: the address goes to the clipboard and a toast says so.
+        var bridge = PillarPark.Effects.PlatformBridge.For(_menu.Runtime);
+        Assert.Equal(page, bridge.Clipboard.GetText());
+        _menu.Host.Frames(2);
+        Assert.Contains(bridge.ToastsShown, t => t.Contains(page));
         Assert.Equal("https://store.example/store/apps/details?id=com.pillarpark.game",
             ZEL_MenuManager.StorePage("https://store.example/", "com.pillarpark.game"));
     }
