@@ -45,7 +45,7 @@ static class StartScreen
             ("Rate Us", "Rate us", Palette.Purple, () => screens.Show("RateUs", MenuLook.Category)),
             ("Share", "Share", Palette.Teal, () => menu.ShareGameLink(ShareMessage)),
             ("Privacy Policy", "Privacy", Palette.Blue, () => screens.Show("Privacypolicy", MenuLook.Category)),
-            ("Quit", "Quit", Palette.Red, menu.Exit),
+            ("Quit", "Quit", Palette.Red, () => screens.Show("QuitConfirm", MenuLook.Category)),
         };
         for (var i = 0; i < row.Length; i++)
         {

@@ -1,4 +1,5 @@
 using System.Collections;
+using PillarPark.Ads;
 using PillarPark.Engine;
 using PillarPark.Physics;
 using PillarPark.Screens;
@@ -62,6 +63,8 @@ public sealed class ZEL_MenuManager : Component, IEveryFrame
     {
         instance = this;
         UIElementsInStack = new Stack<string>();
+        // In the menu a house banner opens the screen it promotes; elsewhere it has nothing to open.
+        AdNetwork.For(Runtime).SetHouseAds(GameHouseAds.Create(ShowScreenFromAd));
         if (!Store.Exists(ProgressKeys.COINS)) Store.Save(ProgressKeys.COINS, ZEL_Constants.InitialCoins);
         // Bullets last one menu visit; lives last the run.
         ZEL_Constants.CurrentNumberOfBullets = 15;
@@ -146,6 +149,21 @@ public sealed class ZEL_MenuManager : Component, IEveryFrame
     public void OpenURl(string url) => BrowserLink.Open(Runtime, url);
 
     public void Exit() => Runtime.App.Quit();
+
+    /// <summary>A house banner's Open: the promoted screen comes in front of the one shown, once the policy is accepted.</summary>
+    public void ShowScreenFromAd(string element)
+    {
+        if (UIElementsInStack.Count == 0) return;
+        var front = UIElementsInStack.Peek();
+        if (front == element || front == "Privacypolicy") return;
+        Screens.Show(element, "Menu");
+        Screens.Hide(front, "Menu");
+    }
+
+    protected override void Destroyed()
+    {
+        if (instance == this) AdNetwork.For(Runtime).SetHouseAds(GameHouseAds.Create());
+    }
 
     /// <summary>The store's app-details page of the app <paramref name="applicationId"/>.</summary>
     public static string StorePage(string storeHost, string applicationId) =>

@@ -48,6 +48,7 @@ public sealed class AdNetwork : IRuntimeSystem, IInputCapture
     readonly Runtime _runtime;
     readonly List<Ad> _ads = new();
     readonly List<PendingLoad> _loads = new();
+    readonly List<Action> _opens = new();
     readonly GameRandom _random = new(1);
     readonly AdScreen _screen;
     List<AdCallback> _callbacks = new();
@@ -164,6 +165,7 @@ public sealed class AdNetwork : IRuntimeSystem, IInputCapture
         ResolveLoads();
         _screen.Advance();
         Deliver();
+        OpenClicked();
     }
 
     void IRuntimeSystem.SceneReplaced(Scene scene)
@@ -182,8 +184,12 @@ public sealed class AdNetwork : IRuntimeSystem, IInputCapture
         var window = input.WindowSize;
         var pointer = input.PointerPosition;
         foreach (var ad in _ads)
-            if (ad is BannerView { IsVisible: true } banner && BannerLayout.Place(banner.Size, banner.Position, window).Contains(pointer))
-                return InputCaptureLevel.Pointer;
+        {
+            if (ad is not BannerView { IsVisible: true } banner || !BannerLayout.Place(banner.Size, banner.Position, window).Contains(pointer)) continue;
+            // Run after this frame's callbacks, outside the input pass.
+            if (banner.Creative?.Open is { } open && input.GetPointerDown(PointerButton.Left)) _opens.Add(open);
+            return InputCaptureLevel.Pointer;
+        }
         return InputCaptureLevel.None;
     }
 
@@ -193,6 +199,16 @@ public sealed class AdNetwork : IRuntimeSystem, IInputCapture
             if (ad is BannerView { IsVisible: true } banner)
                 CreativePainter.Banner(surface, BannerLayout.Place(banner.Size, banner.Position, surface.Size), banner.Creative!, banner.IsTestUnit);
         _screen.Draw(surface);
+    }
+
+    void OpenClicked()
+    {
+        for (var i = 0; i < _opens.Count; i++)
+        {
+            try { _opens[i](); }
+            catch (Exception e) { _runtime.Log.Write($"Exception opening a house ad: {e}"); }
+        }
+        _opens.Clear();
     }
 
     void ResolveLoads()

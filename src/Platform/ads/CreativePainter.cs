@@ -39,10 +39,10 @@ internal static class CreativePainter
         Picture(s, emblem, ad);
         var button = new Rect(r.XMax - pad - r.Height * 1.4f, r.Y + r.Height * 0.25f, r.Height * 1.4f, r.Height * 0.5f);
         var textLeft = emblem.XMax + pad;
-        var textWidth = button.X - pad - textLeft;
+        var textWidth = (ad.Open != null ? button.X : r.XMax - r.Height * 0.6f) - pad - textLeft;
         FittedText(s, ad.Title, new Vector2(textLeft, r.Y + r.Height * 0.14f), r.Height * 0.34f, textWidth, Ink);
         FittedText(s, ad.Line, new Vector2(textLeft, r.Y + r.Height * 0.56f), r.Height * 0.24f, textWidth, SoftInk);
-        OpenButton(s, button, ad.Color);
+        if (ad.Open != null) OpenButton(s, button, ad.Color);
     }
 
     static void TallBanner(IDrawSurface s, Rect r, HouseAd ad)
@@ -54,7 +54,7 @@ internal static class CreativePainter
         CentredText(s, ad.Title, r.Center.X, r.Y + pictureHeight + pad * 0.5f, r.Height * 0.1f, textWidth, Ink);
         CentredText(s, ad.Line, r.Center.X, r.Y + pictureHeight + pad * 0.5f + r.Height * 0.13f, r.Height * 0.065f, textWidth, SoftInk);
         var buttonHeight = r.Height * 0.14f;
-        OpenButton(s, new Rect(r.X + r.Width * 0.2f, r.YMax - pad - buttonHeight, r.Width * 0.6f, buttonHeight), ad.Color);
+        if (ad.Open != null) OpenButton(s, new Rect(r.X + r.Width * 0.2f, r.YMax - pad - buttonHeight, r.Width * 0.6f, buttonHeight), ad.Color);
     }
 
     public static void Interstitial(IDrawSurface s, HouseAd ad, bool test, int closeCount, Rect control)
@@ -70,8 +70,6 @@ internal static class CreativePainter
         var textTop = card.Y + pad + card.Height * 0.52f;
         CentredText(s, ad.Title, card.Center.X, textTop, size.Y * 0.07f, card.Width - 2 * pad, Ink);
         CentredText(s, ad.Line, card.Center.X, textTop + size.Y * 0.09f, size.Y * 0.038f, card.Width - 2 * pad, SoftInk);
-        var buttonHeight = size.Y * 0.075f;
-        OpenButton(s, new Rect(card.Center.X - card.Width * 0.22f, card.YMax - pad - buttonHeight, card.Width * 0.44f, buttonHeight), ad.Color);
         AdBadge(s, new Rect(size.Y * 0.03f, size.Y * 0.03f, size.X, size.Y), test, size.Y * 0.035f);
         if (closeCount > 0) CountControl(s, control, Counts.For(closeCount));
         else CloseControl(s, control);

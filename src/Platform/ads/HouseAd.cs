@@ -8,4 +8,5 @@ namespace PillarPark.Ads;
 /// <param name="Line">One line below the headline.</param>
 /// <param name="Color">The background colour.</param>
 /// <param name="Picture">An optional picture drawn beside or above the text.</param>
-public sealed record HouseAd(string Title, string Line, Color Color, Texture? Picture = null);
+/// <param name="Open">What a click on the banner opens; without it the banner shows no Open control.</param>
+public sealed record HouseAd(string Title, string Line, Color Color, Texture? Picture = null, Action? Open = null);

@@ -184,10 +184,40 @@ public sealed class MenuStartUpTests : IDisposable
     }
 
     [Fact]
-    public void Quit_AsksTheAppToEnd()
+    public void HouseBanner_InTheMenu_OpensTheScreenItPromotes()
+    {
+        var network = PillarPark.Ads.AdNetwork.For(_menu.Runtime);
+        network.Settings.ServeInHeadless = true;
+        _menu.ToStart();
+        var banners = new List<PillarPark.Ads.BannerView>();
+        _menu.Host.Until(() =>
+        {
+            banners.Clear();
+            network.VisibleBanners(banners);
+            return banners.Count > 0;
+        }, 120, "a banner on screen");
+        var banner = banners[0];
+        Assert.NotNull(banner.Creative!.Open);
+        _menu.Host.Input.Click(PillarPark.Ads.BannerLayout.Place(banner.Size, banner.Position, _menu.Runtime.Input.WindowSize).Center);
+        var promoted = banner.Creative.Title == "Street Racer" ? "ObjectSelection" : "ModesScreen";
+        _menu.UntilShown(promoted, 60);
+        Assert.False(_menu.Shown("Start"));
+    }
+
+    [Fact]
+    public void Quit_AsksFirst_StayKeepsTheGame_QuitEndsIt()
     {
         _menu.ToStart();
         _menu.Click("Quit");
+        _menu.UntilShown("QuitConfirm");
+        Assert.False(_menu.Runtime.App.QuitRequested);
+        _menu.Click("Stay");
+        _menu.Host.Until(() => !_menu.Shown("QuitConfirm"), 60, "confirmation closed");
+        _menu.UntilShown("Start");
+        Assert.False(_menu.Runtime.App.QuitRequested);
+        _menu.Click("Quit");
+        _menu.UntilShown("QuitConfirm");
+        _menu.Click("Confirm Quit");
         Assert.True(_menu.Runtime.App.QuitRequested);
     }
 

@@ -65,4 +65,27 @@ public sealed class BannerTests
         for (var i = 0; i < 3; i++) titles.Add(f.Loaded(f.Banner()).Creative!.Title);
         Assert.Equal(["One", "Two", "One"], titles);
     }
+
+    [Fact]
+    public void HouseBanner_ShowsOpen_AndAClickOpensWhatItPromotes_OnlyWhenItHasSomethingToOpen()
+    {
+        var f = new AdFixture();
+        var opened = 0;
+        f.Network.SetHouseAds([new HouseAd("Promoted", "opens", Color.Red, Open: () => opened++), new HouseAd("Plain", "nothing", Color.Blue)]);
+        var promoted = f.Loaded(f.Banner(position: BannerPosition.Bottom));
+        promoted.Show();
+        Assert.Contains("Open", f.Draw().Texts.Select(t => t.Text));
+        f.Host.Input.Click(BannerLayout.Place(promoted.Size, promoted.Position, f.Window).Center);
+        f.Host.Frames(2);
+        Assert.Equal(1, opened);
+
+        promoted.Destroy();
+        var plain = f.Loaded(f.Banner(position: BannerPosition.Bottom));
+        plain.Show();
+        Assert.Equal("Plain", plain.Creative!.Title);
+        Assert.DoesNotContain("Open", f.Draw().Texts.Select(t => t.Text));
+        f.Host.Input.Click(BannerLayout.Place(plain.Size, plain.Position, f.Window).Center);
+        f.Host.Frames(2);
+        Assert.Equal(1, opened);
+    }
 }

@@ -47,6 +47,7 @@ public static class MenuScene
         LevelSelectionScreen.Build(canvas, back);
         FinalPlayScreen.Build(canvas, menu, back);
         ExtrasScreens.Build(canvas, back);
+        QuitScreen.Build(canvas, menu, back);
         ShowroomScreen.Build(canvas, back);
         SettingsScreen.Build(canvas, back);
         MenuTopBar.Build(canvas, menu);
