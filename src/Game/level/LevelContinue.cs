@@ -50,7 +50,7 @@ public sealed class LevelContinue : Component
         screens.Show("HeadsUp", "GamePlay");
         screens.Hide("LevelFailedFinal", "GamePlay");
         screens.Hide("TimesUp", "GamePlay");
-        Hud.GiveTouchesBack();
+        Hud.PlayOn();
         if (Clock != null) Clock.Resume(Math.Max(Clock.Remaining, SecondsGiven));
         Hud.VHX_Canvas?.SetActive(true);
         Hud.HudNavigationCanvas?.SetActive(true);

@@ -231,9 +231,13 @@ public sealed class ZEL_VHX_GUI_Manager : Component
         GearReverse?.SetActive(reverse);
     }
 
-    /// <summary>The level's touches as they were at its start, for a level continued after a fail.</summary>
-    public void GiveTouchesBack()
+    /// <summary>
+    /// Plays on after a fail or a time-up (a continue bought with a life): the level is open again and has the touches
+    /// of its start, so its next end counts as any other.
+    /// </summary>
+    public void PlayOn()
     {
+        LevelOver = false;
         NumberOfAllowedTouches = TouchesAtStart;
         ShowTouches();
     }

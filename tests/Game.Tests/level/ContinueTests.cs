@@ -66,6 +66,11 @@ public sealed class ContinueTests : IDisposable
         Assert.InRange(Clock.Remaining, 30, before);
         Assert.Equal(spot, ZEL_VHX_GamePlayManger.instance!.ActiveVehicale!.Transform.Position, new PositionWithin(0.2f));
         Assert.Contains("Level continued with a life, 2 left", _world.Log);
+
+        // The level is open again: its clock running out ends it as before.
+        Clock.Resume(0.05f);
+        _world.Host.Until(() => Shown("TimesUp"), 60, "time up after the continue");
+        Assert.Null(car.Player);
     }
 
     [Fact]
