@@ -134,7 +134,7 @@ public static class ControlsHud
         element.Animation = ScreenAnimation.Scale;
         element.Duration = 0.25f;
         var card = WidgetBuilder.Panel(screen.SceneObject, "Card", Card, 48);
-        card.Rect.Place(new Vector2(0.5f), new Vector2(0, 20), new Vector2(1180, 860));
+        card.Rect.Place(new Vector2(0.5f), new Vector2(0, 55), new Vector2(1180, 820));
         card.Rect.Pivot = new Vector2(0.5f);
         var banner = WidgetBuilder.Panel(card.SceneObject, "Banner", Palette.Purple, 48);
         banner.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, -50), new Vector2(560, 130));
