@@ -15,6 +15,9 @@ public sealed class ZEL_SteeringAndGasTogether : Component, IEveryFrame
 
     protected override void Created() => _wheel = GetComponent<SteeringWheelControl>();
 
+    // The brake held at every stop is the aid's, not the player's wish to back up: it leaves the gear lever alone.
+    protected override void Enabled() => VehicleSystem.For(Runtime).OnScreenBrakeMovesLever = false;
+
     // Set on the first frame too, so the car never rolls before the wheel is first read.
     protected override void FirstFrame() => EveryFrame();
 
@@ -28,6 +31,7 @@ public sealed class ZEL_SteeringAndGasTogether : Component, IEveryFrame
     // Gone with its wheel (the aid turned off, the scheme changed): let go of both pedals.
     protected override void Disabled()
     {
+        VehicleSystem.For(Runtime).OnScreenBrakeMovesLever = true;
         if (BreakButton != null) BreakButton.IsPressed = false;
         if (GasButtpn != null) GasButtpn.IsPressed = false;
     }

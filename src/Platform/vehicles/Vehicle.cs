@@ -201,7 +201,7 @@ public sealed class Vehicle : Component, IPhysicsStep
         var v = ForwardSpeed;
         var gas = Math.Clamp(input.Throttle, 0f, 1f);
         var pedal = Math.Clamp(input.Brake, 0f, 1f);
-        MoveLeverOnHeldBrake(gas, pedal, v, dt);
+        MoveLeverOnHeldBrake(gas, input.BrakeMovesLever ? pedal : 0f, v, dt);
         var drive = EngineRunning ? gas : 0f;
         var brake = pedal;
         Braking = brake > 0.05f;

@@ -85,6 +85,12 @@ public sealed class VehicleSystem : IRuntimeSystem
     public bool BrakePressed { get; set; }
     public bool HandBrakePressed { get; set; }
 
+    /// <summary>
+    /// Whether the on-screen brake, held at a standstill, moves the gear lever as the keys' brake does. Off while the
+    /// game holds the brake itself for the player (a driving aid that brakes whenever the wheel is centred).
+    /// </summary>
+    public bool OnScreenBrakeMovesLever { get; set; } = true;
+
     /// <summary>Pressed flags of the on-screen steering arrows (scheme 0).</summary>
     public bool SteerLeftPressed { get; set; }
     public bool SteerRightPressed { get; set; }
@@ -158,8 +164,10 @@ public sealed class VehicleSystem : IRuntimeSystem
         var steer = map.Amount(SteerRight) - map.Amount(SteerLeft);
         if (steer == 0f) steer = DeadZone(_runtime.Input.GetGamepadAxis(GamepadAxis.LeftX));
         var handBrake = map.Held(HandBrake);
+        var leverBrake = brake;
         if (InputSource == MobileInput)
         {
+            if (OnScreenBrakeMovesLever && BrakePressed) leverBrake = 1f;
             gas = Math.Max(gas, GasPressed ? 1f : 0f);
             brake = Math.Max(brake, BrakePressed ? 1f : 0f);
             handBrake |= HandBrakePressed;
@@ -169,9 +177,10 @@ public sealed class VehicleSystem : IRuntimeSystem
             {
                 gas = Math.Max(gas, Math.Clamp(JoystickInput.Y, 0f, 1f));
                 brake = Math.Max(brake, Math.Clamp(-JoystickInput.Y, 0f, 1f));
+                leverBrake = Math.Max(leverBrake, Math.Clamp(-JoystickInput.Y, 0f, 1f));
             }
         }
-        return new VehicleInput(gas, brake, Math.Clamp(steer, -1f, 1f), handBrake);
+        return new VehicleInput(gas, brake, Math.Clamp(steer, -1f, 1f), handBrake, leverBrake > 0.1f);
     }
 
     float OnScreenSteer() => _controlScheme switch

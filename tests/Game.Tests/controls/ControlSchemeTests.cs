@@ -172,6 +172,30 @@ public sealed class ControlSchemeTests : IDisposable
     }
 
     [Fact]
+    public void GasWithWheel_InALevel_StandsOnTheBrakeInDrive_AndDrivesForwardOnceTheWheelTurns()
+    {
+        _world.Services.Store.Save(ProgressKeys.DRIVING_AID, PlayerSettings.GasWithWheel);
+        var host = _world.Host;
+        host.Load(BuildIndex.Parking);
+        host.Until(() => Vehicles.Player != null, 120, "car placed");
+        var car = Vehicles.Player!;
+        host.Seconds(2);
+        // Held at a standstill, the aid's brake would move the lever to R for a keyboard player; it must not here.
+        Assert.Equal((true, false), (Vehicles.BrakePressed, car.ReverseSelected));
+
+        var wheel = _world.Runtime.Find("Steering wheel")!;
+        var at = host.CenterOf(wheel);
+        host.Input.MovePointer(at + new System.Numerics.Vector2(0, -120));
+        host.Input.SetPointer(true);
+        host.Frames(1);
+        host.Input.MovePointer(at + new System.Numerics.Vector2(60, -100));
+        host.Seconds(1.5);
+        Assert.True(Vehicles.GasPressed);
+        Assert.True(car.ForwardSpeed > 0.5f, $"speed {car.ForwardSpeed}");
+        host.Release();
+    }
+
+    [Fact]
     public void Vibration_TurnedOn_PlaysOneHeavyHaptic_TurnedOff_None_AndSoundFollowsTheMasterVolume()
     {
         var panel = Panel();
