@@ -39,6 +39,8 @@ public static class SharedState
         ZEL_MenuManager.instance = null;
         ZEL_LevelInfoSaverAndLoader.instance = null;
         ZEL_GamePlayCommonFunctions.instance = null;
+        ZEL_ScriptableLevelHolder.instance = null;
+        ZEL_ObjectPoolingManager.instance = null;
         ZEL_VHX_GamePlayManger.instance = null;
         ZEL_VHX_GUI_Manager.instance = null;
         ZEL_Advertisement.instance = null;

@@ -98,6 +98,40 @@ public static class LevelFile
         }
     }
 
+    /// <summary>
+    /// The "chase" section of the level file at <paramref name="resourcePath"/> ("CarChase/Level (3)"), checked as the
+    /// whole file is, or null after one log line when the file cannot be read or has no good chase section.
+    /// </summary>
+    public static ZEL_CarChaseLevel? ReadChase(string resourcePath, Runtime runtime)
+    {
+        var file = Path.Combine(runtime.Resources.Root, resourcePath + ".json");
+        var shown = Shown(file, runtime);
+        try
+        {
+            var text = File.ReadAllText(file);
+            if (text.Length > MaxFileLength) throw new LevelFileError("top", $"the file is longer than {MaxFileLength} characters");
+            using var document = JsonDocument.Parse(text, Options);
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) throw new LevelFileError("top", "expected an object");
+            foreach (var property in root.EnumerateObject())
+                if (property.Name == "chase") return (ZEL_CarChaseLevel)FieldValue(typeof(LevelRules), property, "chase").Item2;
+            throw new LevelFileError("chase", "missing: a chase level names its opponents");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            runtime.Log.Write($"Level file {shown} could not be read: {Log.Prefix(e.Message)}");
+        }
+        catch (JsonException e)
+        {
+            runtime.Log.Write($"Level file {shown}, line {(e.LineNumber ?? 0) + 1}: {Log.Prefix(FirstSentence(e.Message))}");
+        }
+        catch (LevelFileError e)
+        {
+            runtime.Log.Write($"Level file {shown}, {e.Place}: {e.Problem}");
+        }
+        return null;
+    }
+
     static Template Parse(string name, JsonElement root, Runtime runtime)
     {
         if (root.ValueKind != JsonValueKind.Object) throw new LevelFileError("top", "expected an object");

@@ -25,6 +25,9 @@ public sealed class LevelRules : Component
     /// <summary>The light the level is played in: day, dusk or night.</summary>
     public TimeOfDay TimeOfDay;
 
+    /// <summary>A chase level's opponents; the chase scene builds its table from this section of every file.</summary>
+    public ZEL_CarChaseLevel? Chase;
+
     protected override void Created()
     {
         var hud = ZEL_VHX_GUI_Manager.instance;

@@ -6,8 +6,12 @@ namespace PillarPark.Game;
 
 /// <summary>
 /// A place the car must not reach (water, a fall): inside its sphere the player loses control, and touching its solid
-/// floor brings a fresh car back at the last checkpoint.
+/// floor brings a fresh car back at the last checkpoint. A chase opponent that falls there is destroyed.
 /// </summary>
+/// <remarks>
+/// Only the player's own car counts for the release and the respawn: an opponent falling in must neither take the
+/// player's controls nor bring the player back to the checkpoint.
+/// </remarks>
 public sealed class ZEL_VHX_Destroy : Component, ITriggerListener, IContactListener
 {
     public float SphereSize = 200;
@@ -24,14 +28,22 @@ public sealed class ZEL_VHX_Destroy : Component, ITriggerListener, IContactListe
 
     public void TriggerEntered(Collider other)
     {
-        if (other.Layer != GameLayers.Vehicles) return;
+        if (other.Layer != GameLayers.Vehicles || !IsPlayers(other)) return;
         VehicleSystem.For(Runtime).ReleasePlayer();
     }
 
     public void ContactBegan(in Contact contact)
     {
         if (contact.Other.Layer != GameLayers.Vehicles || contact.Collider.IsTrigger) return;
+        if (contact.Other.GetComponentInParent<ZEL_VHX_AI_Car_Controller>() is { Destoyed: false } opponent)
+        {
+            opponent.ApplyDamage(Math.Max(1, (int)MathF.Ceiling(opponent.CurrentHealth)));
+            return;
+        }
+        if (!IsPlayers(contact.Other)) return;
         var manager = ZEL_VHX_GamePlayManger.instance;
         if (Alive(manager)) manager!.DestroyActiveVehicleAndSpawnNew();
     }
+
+    static bool IsPlayers(Collider c) => c.AttachedBody is { } body ? body.SceneObject.CompareTag(GameLayers.PlayerTag) : c.SceneObject.CompareTag(GameLayers.PlayerTag);
 }

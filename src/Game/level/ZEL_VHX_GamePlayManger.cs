@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using PillarPark.Effects;
 using PillarPark.Engine;
+using PillarPark.Physics;
 using PillarPark.Tweens;
 using PillarPark.Vehicles;
 
@@ -9,7 +10,8 @@ namespace PillarPark.Game;
 
 /// <summary>
 /// Runs one level: spawns the player's car at the start pose, relays what the course reports to the HUD, decides
-/// whether an arrival at the finish counts (direction, once only) and eases the car into the bay.
+/// whether an arrival at the finish counts (direction, once only) and eases the car into the bay. In a chase level it
+/// sends the opponents and passes the level once the last of them is destroyed.
 /// </summary>
 public sealed class ZEL_VHX_GamePlayManger : Component, IEveryFrame
 {
@@ -29,6 +31,7 @@ public sealed class ZEL_VHX_GamePlayManger : Component, IEveryFrame
     public bool UseDriftingCar;
     public bool useRacingCar;
     public bool SpawnAICars;
+    public ZEL_CarChaseLevel? zEL_CarChaseLevel;
     public int SpawnedCars;
 
     /// <summary>Fastest arrival the finish accepts, km/h; 0 accepts any. Set from the level file.</summary>
@@ -36,6 +39,15 @@ public sealed class ZEL_VHX_GamePlayManger : Component, IEveryFrame
 
     /// <summary>Whether the latest arrival was refused for its speed; the finish looks again while the car stays across.</summary>
     public bool ArrivalTooFast { get; private set; }
+
+    /// <summary>Opponents the running spawners have still to send.</summary>
+    public int CarsToCome { get; private set; }
+
+    /// <summary>Every opponent sent so far, wrecks included, in the order they came.</summary>
+    public IReadOnlyList<ZEL_VHX_AI_Car_Controller> Opponents => _opponents;
+
+    readonly List<ZEL_VHX_AI_Car_Controller> _opponents = new();
+    readonly List<Collider> _nearby = new();
 
     VehicleSystem Vehicles => VehicleSystem.For(Runtime);
 
@@ -47,6 +59,16 @@ public sealed class ZEL_VHX_GamePlayManger : Component, IEveryFrame
         RandomStartPointForAICars = [];
     }
 
+    // Read on the first frame, when every component of the scene has been created: the table's holder may come after
+    // this manager in the scene, and a holder of an earlier scene must not answer for it.
+    void ReadChaseTable()
+    {
+        if (!SpawnAICars) return;
+        var table = ZEL_ScriptableLevelHolder.instance;
+        if (Alive(table)) zEL_CarChaseLevel = table!.For(ZEL_Constants.CurrentlySelectedLevel);
+        else Runtime.Log.Write("No chase table in the scene: the level sends no opponents");
+    }
+
     protected override void Enabled() => ZEL_EventManager.StartListening("TimmerComplete", TimesUp);
 
     protected override void Disabled() => ZEL_EventManager.StopListening("TimmerComplete", TimesUp);
@@ -56,6 +78,7 @@ public sealed class ZEL_VHX_GamePlayManger : Component, IEveryFrame
     IEnumerator StartLevel()
     {
         ReverseGearActivated = false;
+        ReadChaseTable();
         // By then the level content is placed, the first checkpoint has set the start pose and every random start
         // point has offered itself.
         yield return Wait.Seconds(0.2f);
@@ -70,7 +93,46 @@ public sealed class ZEL_VHX_GamePlayManger : Component, IEveryFrame
         if (Runtime.App.IsAndroid) Vehicles.InputSource = 1;
     }
 
-    public void SpawnVehicle() => SpawnPlayerVehical();
+    public void SpawnVehicle()
+    {
+        SpawnPlayerVehical();
+        if (SpawnAICars && zEL_CarChaseLevel != null) StartRoutine(SpawnOpponents(zEL_CarChaseLevel));
+    }
+
+    /// <summary>
+    /// Sends the level's opponents one by one, a second apart at least, keeping no more alive than the level allows.
+    /// A spawn point is picked before the wait for room and used after it, even if the sensor has dropped it since.
+    /// </summary>
+    IEnumerator SpawnOpponents(ZEL_CarChaseLevel level)
+    {
+        CarsToCome += level.NumberOfChaseCars;
+        for (var i = 0; i < level.NumberOfChaseCars; i++)
+        {
+            yield return Wait.Seconds(1);
+            var opponents = ZEL_Vehical_Container.instance?.AICars;
+            if (opponents == null || opponents.Length == 0)
+            {
+                Runtime.Log.Write("No opponent cars in the catalogue: the chase cannot start");
+                yield break;
+            }
+            var template = opponents[Runtime.Random.Range(0, opponents.Length)];
+            // With no start point in reach yet (the player is far from all of them), wait for the sensor to find one.
+            if (RandomStartPointForAICars.Count == 0) yield return Wait.Until(() => RandomStartPointForAICars.Count > 0);
+            var point = RandomStartPointForAICars[Runtime.Random.Range(0, RandomStartPointForAICars.Count)];
+            yield return Wait.Until(() => SpawnedCars < level.ActiveNumberOfChasingCars);
+            // A car built into another is thrown off the world: a point with a car on it gives way to a clear one.
+            while (!IsClear(point))
+            {
+                point = ClearPoint() ?? point;
+                if (IsClear(point)) break;
+                yield return null;
+            }
+            var car = Vehicles.Spawn(template, point.Position, point.Rotation, registerAsPlayer: false);
+            if (car.GetComponent<ZEL_VHX_AI_Car_Controller>() is { } opponent) _opponents.Add(opponent);
+            SpawnedCars++;
+            CarsToCome--;
+        }
+    }
 
     public void SpawnPlayerVehical()
     {
@@ -148,10 +210,27 @@ public sealed class ZEL_VHX_GamePlayManger : Component, IEveryFrame
 
     bool TooFast() => ArrivalSpeedLimit > 0 && Alive(ActiveVehicale) && ActiveVehicale!.Body.Velocity.Length() * 3.6f > ArrivalSpeedLimit;
 
+    bool IsClear(Transform point)
+    {
+        _nearby.Clear();
+        return PhysicsWorld.For(Runtime).OverlapSphere(point.Position + WorldAxes.Up, 4f, _nearby, 1 << GameLayers.Vehicles) == 0;
+    }
+
+    Transform? ClearPoint()
+    {
+        foreach (var p in RandomStartPointForAICars)
+            if (IsClear(p)) return p;
+        return null;
+    }
+
+    /// <summary>
+    /// One opponent is destroyed. The level passes 3 s after the last live one, unless a spawner has more to send:
+    /// winning while opponents are still due would end a chase the player has not finished.
+    /// </summary>
     public void AICarDestroyed()
     {
         SpawnedCars--;
-        if (SpawnedCars == 0) Invoke("LevelFinshed", LevelFinshed, 3);
+        if (SpawnedCars == 0 && CarsToCome == 0) Invoke("LevelFinshed", LevelFinshed, 3);
     }
 
     public void LevelFinshed() => ZEL_VHX_GUI_Manager.instance?.AllCarsDestroyedAndLevelPassed();

@@ -20,6 +20,8 @@ static class GameModes
         new(Game.BuildIndex.Parking, "Parking", Palette.Blue, () => Sprites.ArrowRight, "Drive in forwards"),
         new(Game.BuildIndex.ReverseParking, "Reverse Parking", Palette.Orange, () => Sprites.ArrowLeft, "Back into the bay",
             Game.BuildIndex.Parking, 5),
+        new(Game.BuildIndex.CarChase, "Car Chase", Palette.Red, () => Sprites.Bullet, "Ram them till they burn",
+            Game.BuildIndex.Parking, 8),
         new(Game.BuildIndex.OpenWorld, "Open World", Palette.Green, () => Sprites.ArrowUp, "Find the bay in town",
             Game.BuildIndex.Parking, 8),
         new(Game.BuildIndex.CreativeParking, "Creative Parking", Palette.Teal, () => RoadTileIcons.Of(RoadTile.Shape.ForwardToUp),

@@ -30,6 +30,7 @@ public static class GameSetup
         runtime.Scenes.Register(BuildIndex.Menu, "Menu", MenuScene.Build);
         runtime.Scenes.Register(BuildIndex.Parking, "Parking", GameplayScene.Parking);
         runtime.Scenes.Register(BuildIndex.ReverseParking, "Reverse Parking", GameplayScene.ReverseParking);
+        runtime.Scenes.Register(BuildIndex.CarChase, "Car Chase", ChaseScene.Build);
         runtime.Scenes.Register(BuildIndex.OpenWorld, "Open World", OpenWorldScene.Build);
         runtime.Scenes.Register(BuildIndex.CreativeParking, "Creative Parking", CreativeParkingScene.Build);
         runtime.Scenes.Register(BuildIndex.Demo, "Demo", DemoScene.Build);

@@ -14,5 +14,6 @@ public static class LevelTemplates
         GuidanceTemplates.Register(templates);
         RoadTileTemplates.Register(templates);
         TownTemplates.Register(templates);
+        ChaseTemplates.Register(templates);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using PillarPark.Effects;
 using PillarPark.Engine;
 using PillarPark.Physics;
 using PillarPark.Vehicles;
@@ -72,11 +73,19 @@ static class VehicleCatalogue
         var sphere = view.AddComponent<SphereCollider>();
         sphere.IsTrigger = true;
         sphere.Radius = 30;
+        // The chase's spawn-point sensor rides with the field of view, so it is on in chase levels only.
+        var sensor = new SceneObject(runtime, "Spawn Point Sensor");
+        var range = sensor.AddComponent<RangeSensor>();
+        range.Range = 130;
+        range.RequiredTag = ZEL_AISpawnPoinSensor.StartPointTag;
+        sensor.AddComponent<ZEL_AISpawnPoinSensor>();
+        sensor.Transform.SetParent(view.Transform, keepWorldPose: false);
         view.SetActive(false);
         view.Transform.SetParent(car.Transform, keepWorldPose: false);
         Guidance(car, spec);
         CarModel.Dress(car, spec, paint);
         car.AddComponent<VehicleAudio>();
+        car.AddComponent<UprightRecovery>();
         return car;
     }
 

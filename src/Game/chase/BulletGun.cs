@@ -1,0 +1,111 @@
+using System.Numerics;
+using PillarPark.Engine;
+using PillarPark.Physics;
+using PillarPark.Vehicles;
+using PillarPark.Widgets;
+
+namespace PillarPark.Game;
+
+/// <summary>
+/// Fires the player's stored bullets at the opponents of a chase level: a key, the pad's X or the HUD's button shoots
+/// at the nearest live opponent in a narrow cone ahead with a clear line to it (else straight ahead), spending one
+/// bullet; a hit does <see cref="BulletDamage"/> through the opponent's health.
+/// </summary>
+public sealed class BulletGun : Component, IEveryFrame
+{
+    /// <summary>Bullets one shot spends.</summary>
+    public const int ShotCost = 1;
+
+    public Key FireKey = Key.F;
+    public int BulletDamage = 5;
+    public float Range = 70f;
+
+    /// <summary>Half-angle of the aiming cone, degrees.</summary>
+    public float AimCone = 12f;
+
+    /// <summary>Seconds between shots.</summary>
+    public float Cooldown = 0.35f;
+
+    public Text? BulletsText;
+
+    float _ready;
+    int _shown = -1;
+
+    int Bullets => GameServices.For(Runtime).Store.Load(ProgressKeys.BULLETS, ZEL_Constants.CurrentNumberOfBullets);
+
+    public void EveryFrame()
+    {
+        var input = Runtime.Input;
+        if (input.GetKeyDown(FireKey) || input.GetGamepadButtonDown(GamepadButton.X)) Fire();
+        ShowBullets(false);
+    }
+
+    /// <summary>Fires one bullet if the player drives, has one left and the gun is ready; bound to the HUD's button.</summary>
+    public void Fire()
+    {
+        var car = VehicleSystem.For(Runtime).Player;
+        var manager = ZEL_VHX_GamePlayManger.instance;
+        if (car == null || !Alive(manager) || Runtime.Clock.GameTime < _ready) return;
+        var bullets = Bullets;
+        if (bullets < ShotCost)
+        {
+            ZEL_Notification.instance?.ShowNotification("No bullets left", 0, 2);
+            return;
+        }
+        _ready = Runtime.Clock.GameTime + Cooldown;
+        GameServices.For(Runtime).Store.Save(ProgressKeys.BULLETS, bullets - ShotCost);
+        ShowBullets(true);
+        var muzzle = car.Transform.TransformPoint(new Vector3(0, 0.8f, -car.Spec.Length * 0.5f - 0.2f));
+        var target = Aim(manager!, car, muzzle, out var hit);
+        var end = hit?.Point ?? muzzle + car.Transform.Forward * Range;
+        var pool = ZEL_ObjectPoolingManager.instance;
+        if (Alive(pool) && pool!.InstantiatePoolObject(ChasePools.Tracer, muzzle, true, 0.2f) is { } streak
+            && streak.GetComponent<BulletTracer>() is { } tracer)
+        {
+            tracer.From = muzzle;
+            tracer.To = end;
+            if (hit != null) pool.InstantiatePoolObject(ChasePools.Sparks, end, true, 0.8f);
+        }
+        target?.ApplyDamage(BulletDamage);
+    }
+
+    ZEL_VHX_AI_Car_Controller? Aim(ZEL_VHX_GamePlayManger manager, Vehicle car, Vector3 muzzle, out RaycastHit? where)
+    {
+        where = null;
+        var physics = PhysicsWorld.For(Runtime);
+        var cos = MathF.Cos(AimCone * MathF.PI / 180f);
+        ZEL_VHX_AI_Car_Controller? best = null;
+        var nearest = Range;
+        var opponents = manager.Opponents;
+        for (var i = 0; i < opponents.Count; i++)
+        {
+            var opponent = opponents[i];
+            if (!Alive(opponent) || opponent.Destoyed) continue;
+            var to = opponent.Transform.Position + new Vector3(0, 0.8f, 0) - muzzle;
+            var distance = to.Length();
+            if (distance > nearest || distance < 1e-3f || Vector3.Dot(to / distance, car.Transform.Forward) < cos) continue;
+            if (!physics.Raycast(muzzle, to, distance + 1f, out var hit, PhysicsWorld.AllLayers, car.Body)) continue;
+            if (hit.Collider.GetComponentInParent<ZEL_VHX_AI_Car_Controller>() != opponent) continue;
+            best = opponent;
+            nearest = distance;
+            where = hit;
+        }
+        if (best != null) return best;
+        if (physics.Raycast(muzzle, car.Transform.Forward, Range, out var straight, PhysicsWorld.AllLayers, car.Body))
+        {
+            where = straight;
+            var struck = straight.Collider.GetComponentInParent<ZEL_VHX_AI_Car_Controller>();
+            return struck is { Destoyed: false } ? struck : null;
+        }
+        return null;
+    }
+
+    // Text only when the count changes, so the HUD makes no string a frame.
+    void ShowBullets(bool changed)
+    {
+        if (BulletsText == null) return;
+        if (!changed && _shown >= 0) return;
+        _shown = Bullets;
+        BulletsText.Content = _shown.ToString();
+    }
+}

@@ -1,0 +1,162 @@
+using System.Numerics;
+using PillarPark.Effects;
+using PillarPark.Engine;
+using PillarPark.Physics;
+using PillarPark.Rendering;
+using PillarPark.Tweens;
+using PillarPark.Vehicles;
+using PillarPark.Widgets;
+
+namespace PillarPark.Game;
+
+/// <summary>
+/// A chase opponent's health: every ram by the player's car takes 10, a bullet what it carries; at 0 the car is a
+/// burning wreck without engine, darkening to black, gone from the minimap. Its health bar follows it on screen while
+/// it is in view.
+/// </summary>
+public sealed class ZEL_VHX_AI_Car_Controller : Component, IHeathManager, IContactListener, IAfterFrame
+{
+    /// <summary>Damage of one ram by the player.</summary>
+    public const int RamDamage = 10;
+
+    /// <summary>Name of the canvas the health bars are laid on.</summary>
+    public const string BarCanvasName = "Health Bars";
+
+    public SceneObject? HeathUI;
+    public SceneObject? HealthUITarget;
+    public float CurrentHealth;
+    public Image? CurrentHealthImage;
+    public float InitialHealth = 10;
+    public bool Destoyed;
+    public SceneObject? FireAndSmokeOnDeath;
+    public SceneObject? CarModel;
+    public bool CarIsInView;
+
+    /// <summary>Pools of the scene's object pool that rams and the wreck take their effects from.</summary>
+    public int SparksPool = ChasePools.Sparks;
+    public int SmokePool = ChasePools.Smoke;
+    public int FirePool = ChasePools.Fire;
+
+    readonly List<MeshRenderer> _renderers = new();
+    Vehicle? _car;
+    Canvas? _canvas;
+    float _lastRam = float.NegativeInfinity;
+
+    protected override void Created()
+    {
+        _car = GetComponent<Vehicle>();
+        _canvas = Runtime.Find(BarCanvasName)?.GetComponent<Canvas>();
+        if (HeathUI == null && _canvas != null) BuildBar(_canvas.SceneObject);
+    }
+
+    protected override void FirstFrame()
+    {
+        var manager = ZEL_VHX_GamePlayManger.instance;
+        if (Alive(manager) && manager!.zEL_CarChaseLevel != null) InitialHealth = manager.zEL_CarChaseLevel.ChaseCarsHealth;
+        PlaceBar();
+        CurrentHealth = InitialHealth;
+        // Each wreck darkens alone.
+        (CarModel ?? SceneObject).GetComponentsInChildren(_renderers, includeInactive: true);
+        foreach (var r in _renderers)
+            if (r.Material != null) r.Material = r.Material.Clone();
+    }
+
+    public void CarIsVisbleToCamera() => CarIsInView = true;
+
+    public void CarIsInVisibleToCamers() => CarIsInView = false;
+
+    public void ContactBegan(in Contact contact)
+    {
+        if (!contact.OtherObject.CompareTag(GameLayers.PlayerTag)) return;
+        Feedback(contact);
+        if (!Destoyed) ApplyDamage(RamDamage);
+    }
+
+    /// <summary>Sparks and a puff of smoke where the cars met; the camera and the pad feel a hard one.</summary>
+    void Feedback(in Contact contact)
+    {
+        var now = Runtime.Clock.GameTime;
+        if (now - _lastRam < 0.25f) return;
+        _lastRam = now;
+        var pool = ZEL_ObjectPoolingManager.instance;
+        if (Alive(pool))
+        {
+            pool!.InstantiatePoolObject(SparksPool, contact.Point, true, 0.8f);
+            pool.InstantiatePoolObject(SmokePool, contact.Point, true, 1.6f);
+        }
+        // A ram that stops a car from 8 m/s is a full shake.
+        var force = Math.Clamp(contact.Impulse / ((_car?.Body.Mass ?? 1400f) * 8f), 0f, 1f);
+        VehicleSystem.For(Runtime).Camera?.Shake(0.2f + 0.3f * force, 0.05f + 0.35f * force);
+        if (ZEL_Constants.Viberation) Runtime.System<Haptics>()?.HeavyImpact();
+    }
+
+    public void ApplyDamage(int DamageAmmount)
+    {
+        CurrentHealth -= DamageAmmount;
+        if (CurrentHealthImage != null) CurrentHealthImage.FillAmount = InitialHealth > 0 ? CurrentHealth / InitialHealth : 0;
+        if (CurrentHealth > 0) return;
+        Destoyed = true;
+        if (_car != null) VehicleSystem.For(Runtime).MakeUncontrollable(_car);
+        HeathUI?.SetActive(false);
+        ZEL_VHX_GamePlayManger.instance?.AICarDestroyed();
+        Burn();
+        var tweens = TweenService.For(Runtime);
+        foreach (var r in _renderers)
+            if (r.Material != null) tweens.Recolor(SceneObject, r.Material, Color.Black, 4);
+        GetComponentInChildren<HudNavigationElement>()?.HideEverywhere();
+    }
+
+    /// <summary>Does nothing: an opponent never heals.</summary>
+    public void AddHeath(int HeathToAdd) { }
+
+    // The wreck's fire comes from the pool when the template brought none of its own, and stays with the wreck.
+    void Burn()
+    {
+        if (FireAndSmokeOnDeath == null && ZEL_ObjectPoolingManager.instance is { } pool && Alive(pool))
+        {
+            FireAndSmokeOnDeath = pool.InstantiatePoolObject(FirePool, Transform.Position + Transform.Up * 1.1f);
+            FireAndSmokeOnDeath?.Transform.SetParent(Transform, keepWorldPose: true);
+        }
+        FireAndSmokeOnDeath?.SetActive(true);
+    }
+
+    public void AfterFrame()
+    {
+        if (HeathUI == null) return;
+        var show = !Destoyed && CarIsInView;
+        if (show != HeathUI.ActiveSelf) HeathUI.SetActive(show);
+        if (show) PlaceBar();
+    }
+
+    // A bar behind the camera would land mirrored on screen: it stays where it was, and hides.
+    void PlaceBar()
+    {
+        if (HeathUI == null || HealthUITarget == null || _canvas == null) return;
+        var camera = Camera.Main(Runtime);
+        if (camera == null) return;
+        var p = camera.WorldToScreenPoint(HealthUITarget.Transform.Position);
+        if (p.Z <= camera.Near)
+        {
+            HeathUI.SetActive(false);
+            return;
+        }
+        WidgetRect.Of(HeathUI).AnchoredPosition = new Vector2(p.X, p.Y) / _canvas.ScaleFactor;
+    }
+
+    void BuildBar(SceneObject canvas)
+    {
+        var back = WidgetBuilder.Panel(canvas, Name + " Health", new Color(0.05f, 0.06f, 0.1f, 0.75f), 10);
+        back.Rect.Place(Vector2.Zero, Vector2.Zero, new Vector2(150, 22));
+        back.Rect.Pivot = new Vector2(0.5f, 1f);
+        back.BlocksPointer = false;
+        var fill = WidgetBuilder.Child(back.SceneObject, "Fill").Stretch(4).SceneObject.AddComponent<Image>();
+        fill.Color = new Color(0.95f, 0.22f, 0.18f);
+        fill.CornerRadius = 6;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.BlocksPointer = false;
+        HeathUI = back.SceneObject;
+        CurrentHealthImage = fill;
+        HeathUI.SetActive(false);
+    }
+}

@@ -1,0 +1,66 @@
+using PillarPark.Effects;
+using PillarPark.Engine;
+using PillarPark.Widgets;
+
+namespace PillarPark.Game;
+
+/// <summary>
+/// The car-chase scene, build index 3: the common gameplay scene with the chase table read from the mode's level files,
+/// the opponents' cars, the pool of effects, the health bars' canvas, the minimap and the gun.
+/// </summary>
+public static class ChaseScene
+{
+    const int SparksAndSmoke = 12;
+    const int Tracers = 6;
+
+    public static IEnumerable<float> Build(Scene scene) => GameplayScene.Build(scene, BuildIndex.CarChase, parkInReverse: false, AddChase);
+
+    static void AddChase(GameplayParts parts)
+    {
+        var scene = parts.Scene;
+        var runtime = scene.Runtime;
+        var holder = scene.CreateObject("Chase Table").AddComponent<ZEL_ScriptableLevelHolder>();
+        holder.zEL_CarChaseLevels = Table(runtime);
+        parts.Manager.SpawnAICars = true;
+        foreach (var root in scene.Roots)
+            if (root.GetComponent<ZEL_Vehical_Container>() is { } catalogue) catalogue.AICars = ChaseTemplates.Opponents(runtime.Templates);
+
+        var wrecks = 1;
+        foreach (var level in holder.zEL_CarChaseLevels) wrecks = Math.Max(wrecks, level.NumberOfChaseCars);
+        var pool = scene.CreateObject("Object Pool").AddComponent<ZEL_ObjectPoolingManager>();
+        pool.objectToPools =
+        [
+            Pool(runtime, "Ram Sparks", SparksAndSmoke),
+            Pool(runtime, "Ram Smoke", SparksAndSmoke),
+            // A wreck burns till the level ends: one fire for every opponent the longest chase sends.
+            Pool(runtime, "Wreck Fire", wrecks),
+            Pool(runtime, "Bullet Tracer", Tracers),
+        ];
+
+        WidgetBuilder.Canvas(scene, ZEL_VHX_AI_Car_Controller.BarCanvasName, 8);
+        var map = scene.CreateObject("HUD Navigation");
+        var display = map.AddComponent<HudNavigationDisplay>();
+        // Between the pause button and the steering controls, clear of both.
+        display.Corner = MinimapCorner.TopLeft;
+        display.MinimapOffset = new System.Numerics.Vector2(0, 0.26f);
+        display.ShowCompassBar = false;
+        display.MapRange = 70;
+        parts.Hud.HudNavigationCanvas = map;
+
+        var gun = scene.CreateObject("Bullet Gun").AddComponent<BulletGun>();
+        ChaseHudBuilder.Build(parts.Canvas, gun);
+    }
+
+    /// <summary>The chase table from the level files, one record per level; a bad file's level gets the defaults.</summary>
+    public static ZEL_CarChaseLevel[] Table(Runtime runtime)
+    {
+        var folder = BuildIndex.Folder(BuildIndex.CarChase)!;
+        var table = new ZEL_CarChaseLevel[runtime.Resources.CountNumbered(folder, "Level")];
+        for (var n = 1; n <= table.Length; n++)
+            table[n - 1] = LevelFile.ReadChase(folder + "/Level (" + n + ")", runtime) ?? new ZEL_CarChaseLevel();
+        return table;
+    }
+
+    static ObjectToPool Pool(Runtime runtime, string template, int amount) =>
+        new() { objectToPool = runtime.Templates.Find(template), amountToPool = amount };
+}
