@@ -7,7 +7,8 @@ static class Program
     {
         var o = Console.Out;
         if (args is [MenuBench.StartChildArgument]) return MenuBench.RunStartChild(o);
-        // With names given (runtime, store, ui, physics, flow, menu, window, level, replay) only those parts run.
+        // With names given (runtime, store, ui, physics, flow, menu, window, level, replay, soak, fuzz) only those parts run;
+        // "soak-minutes=N" shortens the soak's hour for a quick look.
         if (Wanted(args, "runtime")) RuntimeBench.Run(o);
         if (Wanted(args, "store")) StoreBench.Run(o);
         if (Wanted(args, "ui")) UiBench.Run(o);
@@ -17,8 +18,17 @@ static class Program
         if (Wanted(args, "window")) WindowBench.Run(o);
         if (Wanted(args, "level")) LevelBench.Run(o);
         if (Wanted(args, "replay")) ReplayBench.Run(o);
+        if (Wanted(args, "soak")) SoakBench.Run(o, Minutes(args));
         return 0;
     }
 
-    static bool Wanted(string[] args, string name) => args.Length == 0 || Array.IndexOf(args, name) >= 0;
+    static bool Wanted(string[] args, string name) =>
+        Array.IndexOf(args, name) >= 0 || Array.TrueForAll(args, a => a.StartsWith("soak-minutes=", StringComparison.Ordinal));
+
+    static int Minutes(string[] args)
+    {
+        foreach (var a in args)
+            if (a.StartsWith("soak-minutes=", StringComparison.Ordinal) && int.TryParse(a["soak-minutes=".Length..], out var m) && m > 0) return m;
+        return 60;
+    }
 }

@@ -176,4 +176,10 @@ public sealed class ZEL_Advertisement : Component
         else RewardedAdSkippedHandler();
         RequestRewarded();
     }
+
+    // The static slot must not keep a replaced scene alive.
+    protected override void Destroyed()
+    {
+        if (instance == this) instance = null;
+    }
 }

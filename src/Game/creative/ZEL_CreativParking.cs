@@ -264,4 +264,10 @@ public sealed class ZEL_CreativParking : Component
 
     /// <summary>Whether the level was passed on this road.</summary>
     public bool Passed => _passed;
+
+    // The static slot must not keep a replaced scene alive.
+    protected override void Destroyed()
+    {
+        if (instance == this) instance = null;
+    }
 }

@@ -49,5 +49,7 @@ public static class SharedState
         ZEL_ArrowManager.insance = null;
         ZEL_HighLightManager.instance = null;
         MapHeadsUpUI.instance = null;
+        RunRecorder.instance = null;
+        ReplayViewer.instance = null;
     }
 }

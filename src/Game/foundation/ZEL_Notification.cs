@@ -37,4 +37,10 @@ public sealed class ZEL_Notification : Component
         yield return Wait.Seconds(seconds);
         ScreenManager.For(Runtime).Hide("Notification", "Menu");
     }
+
+    // The static slot must not keep a replaced scene alive.
+    protected override void Destroyed()
+    {
+        if (instance == this) instance = null;
+    }
 }

@@ -22,4 +22,10 @@ public sealed class ZEL_OvantAnalytics : Component
         GameServices.For(Runtime).Analytics.SendCustomEvent(EventName ?? "", dictionary);
 
     public void SendAnalyticEvent(string? EventName) => GameServices.For(Runtime).Analytics.SendCustomEvent(EventName ?? "");
+
+    // The static slot must not keep a replaced scene alive.
+    protected override void Destroyed()
+    {
+        if (instance == this) instance = null;
+    }
 }

@@ -14,4 +14,10 @@ public sealed class ZEL_Vehical_Container : Component
     public Template[] AICars = [];
 
     protected override void Created() => instance = this;
+
+    // The static slot must not keep a replaced scene alive.
+    protected override void Destroyed()
+    {
+        if (instance == this) instance = null;
+    }
 }

@@ -106,4 +106,10 @@ public sealed class ZEL_GamePlayCommonFunctions : Component
     }
 
     int ActiveSceneIndex => Runtime.Scenes.Active.BuildIndex;
+
+    // The static slot must not keep a replaced scene alive.
+    protected override void Destroyed()
+    {
+        if (instance == this) instance = null;
+    }
 }

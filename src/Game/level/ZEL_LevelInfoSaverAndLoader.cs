@@ -46,4 +46,10 @@ public sealed class ZEL_LevelInfoSaverAndLoader : Component
         if (Store.Load(key, false)) return;
         Store.Save(key, true);
     }
+
+    // The static slot must not keep a replaced scene alive.
+    protected override void Destroyed()
+    {
+        if (instance == this) instance = null;
+    }
 }

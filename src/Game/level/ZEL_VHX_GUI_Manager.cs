@@ -259,4 +259,10 @@ public sealed class ZEL_VHX_GUI_Manager : Component
         bridge!.SendAnalyticEvent(prefix + ZEL_Constants.ModesNumber,
             new Dictionary<string, object> { ["levelNumber"] = ZEL_Constants.CurrentlySelectedLevel.ToString() });
     }
+
+    // The static slot must not keep a replaced scene alive.
+    protected override void Destroyed()
+    {
+        if (instance == this) instance = null;
+    }
 }

@@ -249,4 +249,10 @@ public sealed class ZEL_VHX_GamePlayManger : Component, IEveryFrame
         if (input.GetKeyDown(Key.One)) Vehicles.InputSource = 0;
         if (input.GetKeyDown(Key.Two)) Vehicles.InputSource = 1;
     }
+
+    // The static slot must not keep a replaced scene alive.
+    protected override void Destroyed()
+    {
+        if (instance == this) instance = null;
+    }
 }

@@ -243,4 +243,10 @@ public sealed class ZEL_MenuManager : Component, IEveryFrame
     }
 
     void RewardedVideoSkipped() => Ads?.ShowToast("You Skipped The video");
+
+    // The static slot must not keep a replaced scene alive.
+    protected override void Destroyed()
+    {
+        if (instance == this) instance = null;
+    }
 }

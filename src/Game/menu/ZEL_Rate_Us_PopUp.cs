@@ -17,4 +17,10 @@ public sealed class ZEL_Rate_Us_PopUp : Component
         BrowserLink.Open(Runtime, ZEL_MenuManager.StorePage(StoreHost, Runtime.App.Identifier));
         GameServices.For(Runtime).Store.Save(ProgressKeys.RATED, true);
     }
+
+    // The static slot must not keep a replaced scene alive.
+    protected override void Destroyed()
+    {
+        if (instance == this) instance = null;
+    }
 }

@@ -189,4 +189,10 @@ public sealed class ReplayViewer : Component, IAfterFrame
         var follow = Rendering.Camera.Main(Runtime)?.GetComponent<PlayerCamera>();
         if (follow != null) follow.IsEnabled = on;
     }
+
+    // The static slot must not keep a replaced scene alive.
+    protected override void Destroyed()
+    {
+        if (instance == this) instance = null;
+    }
 }

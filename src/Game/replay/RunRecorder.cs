@@ -53,4 +53,10 @@ public sealed class RunRecorder : Component, IPhysicsStep, IEveryFrame
         Last = _run;
         if (KeepsBestRun) BestRuns.Offer(GameServices.For(Runtime), _run);
     }
+
+    // The static slot must not keep a replaced scene alive.
+    protected override void Destroyed()
+    {
+        if (instance == this) instance = null;
+    }
 }

@@ -14,4 +14,10 @@ public sealed class ZEL_DataContainerFromMenu : Component
         if (Alive(instance) && instance!.Runtime == Runtime) return;
         instance = this;
     }
+
+    // The static slot must not keep a replaced scene alive.
+    protected override void Destroyed()
+    {
+        if (instance == this) instance = null;
+    }
 }

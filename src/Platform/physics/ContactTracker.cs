@@ -87,6 +87,8 @@ internal sealed class ContactTracker
     {
         _pairs.Remove(key);
         pair.Arbiters.Clear();
+        // A pooled pair must not keep a gone body, and the scene it was in, alive.
+        pair.A = pair.B = null!;
         pair.ColliderA = pair.ColliderB = null;
         _pool.Push(pair);
     }
@@ -144,6 +146,8 @@ internal sealed class ContactTracker
         }
         for (var i = 0; i < _events.Count; i++) Deliver(_events[i]);
         _events.Clear();
+        // The scratch list would otherwise hold the last listeners, and their scene, after they are gone.
+        _listeners.Clear();
     }
 
     /// <summary>Whether the pair pushed this step, or touched before and is still in contact; hands over the step's impulse.</summary>

@@ -77,6 +77,9 @@ internal sealed class TriggerTracker
     {
         var inside = _inside[key];
         _inside.Remove(key);
+        inside.Trigger = null!;
+        inside.Body = null!;
+        inside.Other = null!;
         _pool.Push(inside);
     }
 
@@ -94,6 +97,8 @@ internal sealed class TriggerTracker
         foreach (var key in _gone) Release(key);
         for (var i = 0; i < _events.Count; i++) Deliver(_events[i]);
         _events.Clear();
+        // The scratch list would otherwise hold the last listeners, and their scene, after they are gone.
+        _listeners.Clear();
     }
 
     void Scan(Trigger t)

@@ -68,7 +68,12 @@ public sealed class ScreenManager : IRuntimeSystem
         if (!_elements.Contains(element)) _elements.Add(element);
     }
 
-    void IRuntimeSystem.SceneReplaced(Scene scene) => _elements.RemoveAll(static e => e.SceneObject.IsDestroyed);
+    void IRuntimeSystem.SceneReplaced(Scene scene)
+    {
+        _elements.RemoveAll(static e => e.SceneObject.IsDestroyed);
+        // The last match may belong to the scene just replaced.
+        _matches.Clear();
+    }
 
     bool Match(string name, string category, bool quiet = false)
     {
