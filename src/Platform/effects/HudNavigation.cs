@@ -25,6 +25,12 @@ public sealed class HudNavigation : IRuntimeSystem
     /// <summary>The enabled elements, in the order they were enabled.</summary>
     public IReadOnlyList<HudNavigationElement> Elements => _elements;
 
+    void IRuntimeSystem.SceneReplaced(Scene scene)
+    {
+        // A player left in the replaced scene must not keep it alive.
+        if (_player != null && !_player.SceneObject.IsAlive) _player = null;
+    }
+
     internal void Add(HudNavigationElement e) => _elements.Add(e);
     internal void Remove(HudNavigationElement e) => _elements.Remove(e);
 }

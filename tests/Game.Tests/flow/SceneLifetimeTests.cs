@@ -20,6 +20,7 @@ public sealed class SceneLifetimeTests
             GC.Collect();
             GC.WaitForPendingFinalizers();
         }
+        // A static slot or a runtime system that keeps a destroyed component keeps its whole scene.
         Assert.False(left[0].IsAlive, "the menu left for the level is still reachable");
         Assert.False(left[1].IsAlive, "the level left for the menu is still reachable");
     }
