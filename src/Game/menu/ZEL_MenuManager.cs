@@ -162,7 +162,10 @@ public sealed class ZEL_MenuManager : Component, IEveryFrame
 
     protected override void Destroyed()
     {
-        if (instance == this) AdNetwork.For(Runtime).SetHouseAds(GameHouseAds.Create());
+        if (instance != this) return;
+        AdNetwork.For(Runtime).SetHouseAds(GameHouseAds.Create());
+        // The static slot must not keep a replaced scene alive.
+        instance = null;
     }
 
     /// <summary>The store's app-details page of the app <paramref name="applicationId"/>.</summary>
@@ -243,10 +246,4 @@ public sealed class ZEL_MenuManager : Component, IEveryFrame
     }
 
     void RewardedVideoSkipped() => Ads?.ShowToast("You Skipped The video");
-
-    // The static slot must not keep a replaced scene alive.
-    protected override void Destroyed()
-    {
-        if (instance == this) instance = null;
-    }
 }
