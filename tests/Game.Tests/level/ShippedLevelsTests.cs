@@ -5,7 +5,10 @@ using PillarPark.Vehicles;
 
 namespace PillarPark.Game.Tests.Level;
 
-/// <summary>Every shipped level is driven to its goal through the real physics, within its time and touch limit.</summary>
+/// <summary>
+/// Every shipped parking and reverse-parking level is driven to its goal through the real physics, within its time and
+/// touch limit, on a route planned from the level file alone (its path points and its bay).
+/// </summary>
 public sealed class ShippedLevelsTests : IDisposable
 {
     readonly GameWorld _world = new(installGame: true);
@@ -15,8 +18,9 @@ public sealed class ShippedLevelsTests : IDisposable
     public static TheoryData<int, int> Levels()
     {
         var data = new TheoryData<int, int>();
-        for (var n = 1; n <= 12; n++) data.Add(BuildIndex.Parking, n);
-        for (var n = 1; n <= 8; n++) data.Add(BuildIndex.ReverseParking, n);
+        foreach (var mode in new[] { BuildIndex.Parking, BuildIndex.ReverseParking })
+            for (var n = 1; File.Exists(Path.Combine(AppContext.BaseDirectory, "Resources", BuildIndex.Folder(mode)!, $"Level ({n}).json")); n++)
+                data.Add(mode, n);
         return data;
     }
 
@@ -36,9 +40,9 @@ public sealed class ShippedLevelsTests : IDisposable
         var pilot = new Autopilot(_world.Host);
         var failed = false;
         var bay = _world.Runtime.FindComponent<ZEL_VHX_FinishPoint>()!.StopPoint!.Position;
-        pilot.Drive(LevelDrives.Of(BuildIndex.Folder(scene)!, level), () =>
+        pilot.Drive(LevelRoute.Plan(_world.Runtime, pilot.Car!, scene == BuildIndex.ReverseParking), () =>
         {
-            failed |= hud.NumberOfAllowedTouches <= 0;
+            failed |= hud.NumberOfAllowedTouches <= 0 || hud.CounterTime.Remaining <= 0;
             return ZEL_VHX_GamePlayManger.LevelEnded || failed;
         }, stopAt: new Vector2(bay.X, bay.Z));
         var seconds = _world.Runtime.Clock.GameTime - started;
