@@ -57,13 +57,14 @@ public sealed class GuidancePathTests : IDisposable
         Assert.Equal(arrowPoint.Position, points[0].Transform.Position, new Vector3Comparer(0.01f));
 
         var pilot = new Autopilot(_world.Host);
-        pilot.Drive(LevelDrives.Of("Parking", 4), () => car.Transform.Position.X > 3);
+        var route = LevelRoute.Plan(_world.Runtime, car, reverse: false);
+        pilot.Drive(route, () => car.Transform.Position.X > 3);
         // Past point 1 and 2: the points behind are gone and point 2 draws from the car to the goal.
         Assert.Equal([false, false, true, true], points.Select(p => p.SceneObject.ActiveSelf));
         Assert.Same(points[2], manager.ActiveArrowRendere);
         // It follows the car as drawn last frame.
         Assert.Equal(arrowPoint.Position, points[2].Transform.Position, new Vector3Comparer(0.2f));
-        pilot.Drive(LevelDrives.Of("Parking", 4), () => ZEL_VHX_GamePlayManger.LevelEnded);
+        pilot.Drive(route, () => ZEL_VHX_GamePlayManger.LevelEnded);
         _world.Host.Until(() => points.All(p => !p.SceneObject.ActiveSelf), 120, "path removed at the goal");
     }
 
