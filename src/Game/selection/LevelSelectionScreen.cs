@@ -43,7 +43,7 @@ static class LevelSelectionScreen
             foreach (var picker in pickers) picker.SetActive(false);
             pickers[(int)kind].SetActive(true);
             title.Content = ModeName(mode);
-            hint.Content = HintOf(kind);
+            hint.Content = HintOf(kind, LevelCount(mode));
             switch (kind)
             {
                 case Picker.ModesList: reverse.SetModeInfo(); break;
@@ -78,10 +78,12 @@ static class LevelSelectionScreen
         _ => Picker.List,
     };
 
-    static string HintOf(Picker kind) => kind switch
+    const string TurnKeys = ". Page Up / Page Down turn the page";
+
+    static string HintOf(Picker kind, int levels) => kind switch
     {
-        Picker.Paged => "Pick a level - the ringed one is next. Page Up / Page Down turn the page",
-        Picker.Numbered => "Pick a level - the pulsing one is next. Page Up / Page Down turn the page",
+        Picker.Paged => "Pick a level - the ringed one is next" + (levels > PagedGridView.PageSize ? TurnKeys : ""),
+        Picker.Numbered => "Pick a level - the pulsing one is next" + (levels > NumberedGridView.PageSize ? TurnKeys : ""),
         Picker.Arenas => "Pick a level, then stock up on lives and bullets",
         _ => ListHint,
     };

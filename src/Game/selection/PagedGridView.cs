@@ -7,7 +7,7 @@ namespace PillarPark.Game;
 /// <summary>The paged grid on "LevelSelection": ten tiles a page, arrows to the next and the previous page.</summary>
 static class PagedGridView
 {
-    const int PageSize = 10;
+    public const int PageSize = 10;
 
     public static ZEL_LevelSelectionThree Build(SceneObject screen)
     {
