@@ -40,12 +40,13 @@ static class StartScreen
         garage.Clicked.Add(showroom.ShowUIElement);
         garage.Clicked.Add(() => screens.Hide("Start", MenuLook.Category));
 
-        var row = new (string Name, string Label, Color Color, Action Click)[]
+        // Each either acts or opens a screen over this one.
+        var row = new (string Name, string Label, Color Color, Action? Click, string? Opens)[]
         {
-            ("Rate Us", "Rate us", Palette.Purple, () => screens.Show("RateUs", MenuLook.Category)),
-            ("Share", "Share", Palette.Teal, () => menu.ShareGameLink(ShareMessage)),
-            ("Privacy Policy", "Privacy", Palette.Blue, () => screens.Show("Privacypolicy", MenuLook.Category)),
-            ("Quit", "Quit", Palette.Red, () => screens.Show("QuitConfirm", MenuLook.Category)),
+            ("Rate Us", "Rate us", Palette.Purple, null, "RateUs"),
+            ("Share", "Share", Palette.Teal, () => menu.ShareGameLink(ShareMessage), null),
+            ("Privacy Policy", "Privacy", Palette.Blue, null, "Privacypolicy"),
+            ("Quit", "Quit", Palette.Red, null, "QuitConfirm"),
         };
         for (var i = 0; i < row.Length; i++)
         {
@@ -53,7 +54,8 @@ static class StartScreen
             // A column at the left edge, clear of the banner along the bottom.
             var button = MenuLook.Button(screen, entry.Name, entry.Label, entry.Color, Vector2.Zero,
                 new Vector2(48, 430 + i * 125), new Vector2(280, 105), 44);
-            button.Clicked.Add(entry.Click);
+            if (entry.Click != null) button.Clicked.Add(entry.Click);
+            if (entry.Opens != null) Opens(button, entry.Opens);
         }
 
         var video = MenuLook.IconLabelButton(screen, "Free Coins", Sprites.Coin, "+" + VideoCoins + " free", Palette.Orange, new Vector2(1, 0.5f),
@@ -77,8 +79,13 @@ static class StartScreen
     {
         var button = MenuLook.IconLabelButton(screen, name, icon, label, colour, new Vector2(1, 0.5f), new Vector2(-48, y),
             new Vector2(400, 120), 48);
+        Opens(button, opens);
+    }
+
+    static void Opens(Button button, string screen)
+    {
         var show = button.SceneObject.AddComponent<ZEL_ShowUiEllement>();
-        show.UiElementName = opens;
+        show.UiElementName = screen;
         show.category = MenuLook.Category;
         button.Clicked.Add(show.ShowUIElement);
     }
