@@ -31,6 +31,7 @@ public sealed class ZEL_SoundToggle : Component
         var on = Store.Load(ProgressKeys.SOUND, true);
         On_Sound?.SetActive(on);
         Off_Sound?.SetActive(!on);
-        Runtime.Audio.ListenerVolume = on ? 1 : 0;
+        // On is the player's master volume, not always full.
+        PlayerSettings.For(Runtime).ApplySound(on);
     }
 }

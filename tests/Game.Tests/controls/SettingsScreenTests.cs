@@ -4,9 +4,9 @@ using PillarPark.Widgets;
 
 namespace PillarPark.Game.Tests.Controls;
 
-public sealed class PadSettingsTests : IDisposable
+public sealed class SettingsScreenTests : IDisposable
 {
-    readonly MenuWorld _menu = new();
+    MenuWorld _menu = new();
 
     public void Dispose() => _menu.Dispose();
 
@@ -84,5 +84,18 @@ public sealed class PadSettingsTests : IDisposable
         Pad(GamepadButton.A);
         host.Until(() => _menu.Runtime.Find("Close Settings") == null, 60, "settings closed");
         Assert.True(_menu.Screens.IsShown("Pause", "GamePlay"));
+    }
+
+    [Fact]
+    public void MasterVolume_HoldsAcrossARestart_AndTheStartScreensSoundSwitchKeepsIt()
+    {
+        PlayerSettings.For(_menu.Runtime).MasterVolume = 40;
+        _menu = _menu.Restart();
+        _menu.ToStart();
+        Assert.Equal(0.4f, _menu.Runtime.Audio.ListenerVolume, 3);
+        _menu.Click("Sound");
+        Assert.Equal(0f, _menu.Runtime.Audio.ListenerVolume);
+        _menu.Click("Sound");
+        Assert.Equal(0.4f, _menu.Runtime.Audio.ListenerVolume, 3);
     }
 }
