@@ -17,6 +17,7 @@ sealed class CommandLine
           --scene N|NAME     start in the scene of build index N, or a showcase: gallery (every widget),
                              ads (every ad the desktop ad network shows), cars (every car's look)
           --level N          start at level N (from 1)
+          --window WxH       open the window at W by H pixels (default 1280x720, at least 800x600)
           --help             show this text
         """;
 
@@ -35,6 +36,7 @@ sealed class CommandLine
     public string? Script { get; private set; }
     public int? Scene { get; private set; }
     public int? Level { get; private set; }
+    public (int Width, int Height)? Window { get; private set; }
     public bool Help { get; private set; }
 
     /// <summary>The options, or the reason they are wrong.</summary>
@@ -62,6 +64,7 @@ sealed class CommandLine
                     case "--script": o.Script = Value(); break;
                     case "--scene": o.Scene = SceneIndex(Value()); break;
                     case "--level": o.Level = Whole(name, Value(), 1); break;
+                    case "--window": o.Window = WindowSize(name, Value()); break;
                     default: throw new FormatException($"unknown option '{name}'");
                 }
             }
@@ -83,6 +86,17 @@ sealed class CommandLine
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n >= min
             ? n
             : throw new FormatException($"{name} needs a whole number from {min}, not '{value}'");
+
+    static (int, int) WindowSize(string name, string value)
+    {
+        var parts = value.Split('x');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w >= Rendering.WindowHost.MinWidth && h >= Rendering.WindowHost.MinHeight && w <= 16384 && h <= 16384)
+            return (w, h);
+        throw new FormatException($"{name} needs a size such as 1280x720, at least {Rendering.WindowHost.MinWidth}x{Rendering.WindowHost.MinHeight}, not '{value}'");
+    }
 
     static int SceneIndex(string value)
     {

@@ -62,7 +62,8 @@ static class Program
 
     static int RunWindow(Runtime runtime, CommandLine options, InputScript? script)
     {
-        using var host = WindowHost.Open(runtime, "Pillar Park");
+        var (width, height) = options.Window ?? (WindowHost.Width, WindowHost.Height);
+        using var host = WindowHost.Open(runtime, "Pillar Park", width: width, height: height);
         if (host == null) return 1;
         runtime.App.LaunchLinks = true;
         RaylibInput.LoadGamepadMappings(Path.Combine(runtime.App.DataFolder, "gamecontrollerdb.txt"), runtime.Log);

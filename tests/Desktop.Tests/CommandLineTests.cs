@@ -8,7 +8,7 @@ public sealed class CommandLineTests
         var (o, error) = CommandLine.Parse(new[]
         {
             "--data-dir", "/tmp/pp", "--seconds", "2.5", "--screenshot", "shot.png", "--script", "drive.txt",
-            "--scene", "2", "--level", "7",
+            "--scene", "2", "--level", "7", "--window", "800x600",
         });
 
         Assert.Null(error);
@@ -18,12 +18,15 @@ public sealed class CommandLineTests
         Assert.Equal("drive.txt", o.Script);
         Assert.Equal(2, o.Scene);
         Assert.Equal(7, o.Level);
+        Assert.Equal((800, 600), o.Window);
         Assert.False(o.Headless);
         Assert.Equal("/tmp/pp", o.DataFolder());
     }
 
     [Theory]
     [InlineData("--fast", "unknown option '--fast'")]
+    [InlineData("--window 640x480", "--window needs a size such as 1280x720, at least 800x600, not '640x480'")]
+    [InlineData("--window 1280", "--window needs a size such as 1280x720, at least 800x600, not '1280'")]
     [InlineData("--seconds", "--seconds needs a value")]
     [InlineData("--seconds --headless", "--seconds needs a value")]
     [InlineData("--seconds 0", "--seconds needs a number of seconds above 0, not '0'")]

@@ -7,6 +7,7 @@ namespace PillarPark.Vehicles;
 /// <summary>
 /// An on-screen pedal or button of the vehicle package: held while the pointer is down on it. Its pressed flag is the
 /// package's own (<see cref="VehicleSystem.GasPressed"/> and the others), so setting it from code holds the pedal too.
+/// It also lights while the keyboard or a pad gives its part of the car's input, so the screen mirrors every device.
 /// </summary>
 public sealed class OnScreenButton : Component, IPointerTarget, IEveryFrame
 {
@@ -80,8 +81,27 @@ public sealed class OnScreenButton : Component, IPointerTarget, IEveryFrame
         IsPressed = false;
     }
 
+    /// <summary>Whether the control looks pressed: held here, or its part of the car's input given by keys or a pad.</summary>
+    public bool IsLit
+    {
+        get
+        {
+            if (IsPressed) return true;
+            if (Vehicles.Player is not { } car || !car.IsControllable) return false;
+            var input = car.Input;
+            return Does switch
+            {
+                Role.Gas => input.Throttle > 0.05f,
+                Role.Brake => input.Brake > 0.05f,
+                Role.HandBrake => input.HandBrake,
+                Role.SteerLeft => input.Steer < -0.05f,
+                _ => input.Steer > 0.05f,
+            };
+        }
+    }
+
     public void EveryFrame()
     {
-        if (_image != null) _image.Color = IsPressed ? _normal * PressedTint : _normal;
+        if (_image != null) _image.Color = IsLit ? _normal * PressedTint : _normal;
     }
 }

@@ -6,7 +6,8 @@ namespace PillarPark.Vehicles;
 
 /// <summary>
 /// The on-screen steering wheel: dragging round its middle turns it up to <see cref="MaxTurn"/> each way; let go, it
-/// springs back to centre. Its turn is the vehicle package's steering wheel input.
+/// springs back to centre. Its turn is the vehicle package's steering wheel input. Untouched, it turns with the car's
+/// steering from the keyboard or a stick.
 /// </summary>
 public sealed class SteeringWheelControl : Component, IPointerTarget, IDragTarget, IEveryFrame
 {
@@ -68,7 +69,9 @@ public sealed class SteeringWheelControl : Component, IPointerTarget, IDragTarge
             Value = MathF.Abs(Value) <= step ? 0f : Value - MathF.Sign(Value) * step;
         }
         _vehicles!.SteeringWheelInput = Value;
-        Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, Value * MaxTurn * MathF.PI / 180f);
+        // Let go, the wheel shows the car's steering from keys or a stick too.
+        var shown = !_held && _vehicles.Player is { IsControllable: true } car && MathF.Abs(car.Input.Steer) > MathF.Abs(Value) ? car.Input.Steer : Value;
+        Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, shown * MaxTurn * MathF.PI / 180f);
     }
 
     protected override void Disabled()

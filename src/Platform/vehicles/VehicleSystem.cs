@@ -36,7 +36,7 @@ public sealed class VehicleSystem : IRuntimeSystem
         var map = InputMap.For(runtime);
         _map = map;
         Throttle = map.Add("Throttle", "Throttle", Engine.Key.W, Engine.Key.Up, GamepadButton.RightTrigger);
-        Brake = map.Add("Brake", "Brake / reverse", Engine.Key.S, Engine.Key.Down, GamepadButton.LeftTrigger);
+        Brake = map.Add("Brake", "Brake (hold at a stop: D / R)", Engine.Key.S, Engine.Key.Down, GamepadButton.LeftTrigger);
         SteerLeft = map.Add("SteerLeft", "Steer left", Engine.Key.A, Engine.Key.Left, GamepadButton.DpadLeft);
         SteerRight = map.Add("SteerRight", "Steer right", Engine.Key.D, Engine.Key.Right, GamepadButton.DpadRight);
         HandBrake = map.Add("HandBrake", "Hand brake", Engine.Key.Space, Engine.Key.None, GamepadButton.A);

@@ -36,6 +36,33 @@ public sealed class DrivingControlsTests : IDisposable
     }
 
     [Fact]
+    public void OnScreenControls_MirrorTheKeyboard_PedalsLight_WheelTurns_HandBrakeLights()
+    {
+        _vehicles.ControlScheme = VehicleSystem.SteeringWheel;
+        _f.Host.Frames(1);
+        OnScreenButton Button(string name) => _f.Runtime.Find(name)!.GetComponent<OnScreenButton>()!;
+        var wheel = _f.Runtime.Find("Steering wheel")!.Transform;
+        Assert.False(Button("Gas pedal").IsLit || Button("Brake pedal").IsLit || Button("Hand brake").IsLit);
+        _f.Host.Input.Press(Key.W);
+        _f.Host.Input.Press(Key.D);
+        _f.Host.Input.Press(Key.Space);
+        _f.Host.Frames(2);
+        Assert.True(Button("Gas pedal").IsLit && Button("Hand brake").IsLit);
+        Assert.False(Button("Brake pedal").IsLit);
+        Assert.False(_vehicles.GasPressed, "a key only lights the pedal; it does not hold it");
+        Assert.True(wheel.EulerAnglesDegrees.Z is > 90f and < 180f, $"wheel at {wheel.EulerAnglesDegrees.Z}°");
+        _f.Host.Input.Release(Key.W);
+        _f.Host.Input.Release(Key.D);
+        _f.Host.Input.Release(Key.Space);
+        _f.Host.Input.Press(Key.S);
+        _f.Host.Frames(2);
+        Assert.True(Button("Brake pedal").IsLit);
+        Assert.False(Button("Gas pedal").IsLit || Button("Hand brake").IsLit);
+        Assert.Equal(0f, wheel.EulerAnglesDegrees.Z, 1);
+        _f.Host.Input.Release(Key.S);
+    }
+
+    [Fact]
     public void OnlyTheChosenSchemeShows_AndNothingWithTheKeyboardSource()
     {
         _vehicles.ControlScheme = VehicleSystem.Joystick;

@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace PillarPark.Rendering;
 
 /// <summary>
-/// The desktop window around a runtime: 1280x720, resizable, with the runtime's <see cref="DisplaySettings"/> (F11
+/// The desktop window around a runtime: 1280x720 unless asked otherwise, resizable down to 800x600, with the runtime's <see cref="DisplaySettings"/> (F11
 /// flips borderless full screen), Esc left to the game. Each step reads the devices, runs one frame of the runtime, feeds the sound device and draws.
 /// </summary>
 /// <remarks>Open it on the main thread; the window library is not thread-safe.</remarks>
@@ -13,6 +13,9 @@ public sealed class WindowHost : IDisposable
 {
     public const int Width = 1280;
     public const int Height = 720;
+
+    /// <summary>The smallest window every screen is laid out for.</summary>
+    public const int MinWidth = 800, MinHeight = 600;
 
     bool _stepped;
     bool _disposed;
@@ -36,6 +39,8 @@ public sealed class WindowHost : IDisposable
     /// <param name="height">Height of the window in pixels.</param>
     public static WindowHost? Open(Runtime runtime, string title, bool sound = true, int width = Width, int height = Height)
     {
+        width = Math.Max(width, MinWidth);
+        height = Math.Max(height, MinHeight);
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
             string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {
@@ -65,7 +70,7 @@ public sealed class WindowHost : IDisposable
         // Set flags stay set, so the kept window (first or second) is hidden until here.
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
         runtime.Headless = false;
         runtime.Input.AddSource(new RaylibInput());
         if (sound) runtime.Audio.UseOutput(RaylibAudio.Open());
