@@ -93,6 +93,9 @@ public static class ControlsHud
         view.Clicked.Add(switcher.ChangeCameraProperties);
         WidgetBuilder.Icon(view.SceneObject, "Zoom", Sprites.ArrowUp, 40, Color.White).Rect.Place(new Vector2(1, 0), new Vector2(-10, 8), new Vector2(40));
         KeyHint(view.SceneObject, GameActions.KeyName(runtime, GameActions.CameraView));
+        // A narrow window has no room for them beside the clock: they go down beside the lives.
+        NarrowLayout.Add(camera.SceneObject, new Vector2(-40, 272));
+        NarrowLayout.Add(view.SceneObject, new Vector2(-160, 272));
         return cycling;
     }
 

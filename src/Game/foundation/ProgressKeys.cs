@@ -43,6 +43,9 @@ public static class ProgressKeys
     /// </summary>
     public static string BIND(string actionId, string slot) => "BIND_" + actionId + "_" + slot;
 
+    /// <summary>Whether the controls card has been shown at the start of a level (then only the pause screen shows it).</summary>
+    public const string CONTROLS_CARD_SEEN = "CONTROLS_CARD_SEEN";
+
     /// <summary>Whether the ghost of the best run drives beside the player (on by default).</summary>
     public const string GHOST_CAR = "GHOST_CAR";
 

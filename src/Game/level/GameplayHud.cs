@@ -24,7 +24,9 @@ static class GameplayHud
 
         var level = PillAt(heads, "Level Pill", new Vector2(0, 0), new Vector2(40, 36), new Vector2(330, 96));
         hud.LevelNumberText = WidgetBuilder.Label(level, "Level Number", "Level", 50, Color.White);
-        var banner = PillAt(heads, "Level Title Pill", new Vector2(0.5f, 0), new Vector2(0, 170), new Vector2(1200, 84));
+        // Below the rows of pills and buttons at every window shape; narrower on a narrow window.
+        var banner = PillAt(heads, "Level Title Pill", new Vector2(0.5f, 0), new Vector2(0, 410), new Vector2(1200, 84));
+        NarrowLayout.Add(banner, new Vector2(0, 410), new Vector2(960, 84));
         var title = WidgetBuilder.Label(banner, "Level Title", "", 42, Color.White);
         title.Rect.Stretch(20);
         title.ShrinkToFit = true;
@@ -33,6 +35,8 @@ static class GameplayHud
         banner.AddComponent<FadeAfter>().Seconds = 4;
 
         var clock = PillAt(heads, "Clock Pill", new Vector2(0.5f, 0), new Vector2(0, 36), new Vector2(260, 104));
+        // The top row's buttons leave the middle no room on a narrow window: the clock drops to the second row.
+        NarrowLayout.Add(clock, new Vector2(0, 150));
         var clockText = WidgetBuilder.Label(clock, "Clock", "01:00", 64, Color.White);
         clockText.SceneObject.AddComponent<CountdownText>().Countdown = countdown;
 
@@ -51,6 +55,10 @@ static class GameplayHud
         hud.TouchSound = GameSounds.Touch;
 
         BuildGear(heads, hud);
+        // Under the level's title, over the middle: the first level a player starts lists the controls.
+        var rows = GameActions.Register(canvas.Runtime).Actions.Count;
+        var card = ControlsCard.Build(heads, "Controls Card", new Vector2(0.5f, 0), new Vector2(0, 520 + ControlsCard.HeightFor(rows) / 2));
+        card.AddComponent<ControlsCardIntro>();
     }
 
     static void BuildGear(SceneObject heads, ZEL_VHX_GUI_Manager hud)

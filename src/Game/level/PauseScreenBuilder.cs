@@ -64,6 +64,11 @@ public static class PauseScreenBuilder
         Choice(card.SceneObject, "Home", new Color(0.55f, 0.6f, 0.72f), 490);
         var hint = WidgetBuilder.Label(card.SceneObject, "Hint", "Esc to resume", 30, Palette.Grey);
         hint.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -18), new Vector2(600, 44));
+        // Beside the choices on a wide window, under them on a narrow one.
+        var controls = ControlsCard.Build(screen.SceneObject, "Pause Controls", new Vector2(0.5f), new Vector2(370, 30));
+        NarrowLayout.Add(controls, new Vector2(0, 360));
+        card.Rect.AnchoredPosition = new Vector2(-360, 30);
+        NarrowLayout.Add(card.SceneObject, new Vector2(0, -300));
         screen.SceneObject.SetActive(false);
     }
 

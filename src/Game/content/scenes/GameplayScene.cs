@@ -83,7 +83,9 @@ public static class GameplayScene
     static SceneObject DrivingControlsCanvas(Scene scene)
     {
         var canvas = WidgetBuilder.Canvas(scene, "VHX_Canvas", 5);
-        DrivingControls.Build(canvas.SceneObject);
+        var controls = DrivingControls.Build(canvas.SceneObject);
+        // On a narrow window the car fills the middle: the hand brake goes up above the gas pedal.
+        NarrowLayout.Add(controls.HandBrake!.SceneObject, new Vector2(-75, -375));
         var vehicles = VehicleSystem.For(scene.Runtime);
         vehicles.InputSource = VehicleSystem.MobileInput;
         vehicles.ControlScheme = Math.Clamp(GameServices.For(scene.Runtime).Store.Load(ProgressKeys.CONTROLLER_TYPE, VehicleSystem.SteeringWheel), 0, 3);
