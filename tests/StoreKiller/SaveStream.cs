@@ -14,4 +14,10 @@ public static class SaveStream
         var spread = (uint)n * 2654435761u;
         return $"KEY{spread % (uint)known}";
     }
+
+    /// <summary>
+    /// Version <paramref name="n"/> of a whole file: its number at both ends around 64 KB of one letter, so a file cut
+    /// short or mixed from two versions shows.
+    /// </summary>
+    public static string Version(int n) => $"{n}\n{new string((char)('a' + n % 26), 65536)}\n{n}";
 }

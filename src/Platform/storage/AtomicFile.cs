@@ -24,7 +24,13 @@ public static class AtomicFile
             stream.Write(bytes);
             stream.Flush(flushToDisk: true);
         }
-        if (File.Exists(path)) File.Copy(path, BackupOf(path), overwrite: true);
+        if (File.Exists(path))
+        {
+            // The backup is renamed into place too, so a crash while copying never leaves half a backup.
+            var backup = BackupOf(path);
+            File.Copy(path, backup + ".tmp", overwrite: true);
+            File.Move(backup + ".tmp", backup, overwrite: true);
+        }
         File.Move(temp, path, overwrite: true);
     }
 
