@@ -1,4 +1,6 @@
+using PillarPark.Engine;
 using PillarPark.Game.Tests.Menu;
+using PillarPark.Widgets;
 
 namespace PillarPark.Game.Tests.Creative;
 
@@ -15,13 +17,10 @@ public sealed class CreativeModeCardTests : IDisposable
     public void Card_IsLockedUntilEightParkingLevelsAreUnlocked(int parkingUnlocked, bool locked)
     {
         _menu.Store.Save(ProgressKeys.LAST_UNLOCK_LEVEL_OF(BuildIndex.Parking), parkingUnlocked);
-        _menu.ToStart();
-        _menu.Click("Play");
-        _menu.UntilShown("ModesScreen");
-        var card = _menu.Runtime.Find("Creative Parking")!;
+        var card = ToCreativeCard(_menu);
         Assert.Equal(locked, card.GetComponent<ZEL_ModeSeletion_Button>()!.LockedImage!.ActiveSelf);
         if (locked) Assert.Equal("Unlock 8 levels in Parking", card.Transform.FindDeep("Why")!.SceneObject.GetComponent<Widgets.Text>()!.Content);
-        _menu.Click("Creative Parking");
+        _menu.Host.Click(card);
         if (locked)
         {
             Assert.Equal("you have to unlock 8 Levels in Parking", ZEL_Notification.instance!.NotificationText[0].Content);
@@ -30,5 +29,19 @@ public sealed class CreativeModeCardTests : IDisposable
         _menu.UntilShown("LevelSelection");
         Assert.Equal(BuildIndex.CreativeParking, ZEL_Constants.ModeSceneIndex);
         Assert.Equal("My roads (0)", _menu.Runtime.Find("My Roads")!.Transform.Find("Label")!.SceneObject.GetComponent<Widgets.Text>()!.Content);
+    }
+
+    /// <summary>Opens the modes screen and turns its pages until the creative card shows.</summary>
+    internal static SceneObject ToCreativeCard(MenuWorld menu)
+    {
+        menu.ToStart();
+        menu.Click("Play");
+        menu.UntilShown("ModesScreen");
+        for (var page = 0; page < 3 && menu.Runtime.Find("Creative Parking") is not { ActiveInHierarchy: true }; page++)
+        {
+            menu.Click("Next Modes");
+            menu.Host.Frames(30);
+        }
+        return menu.Runtime.Find("Creative Parking") ?? throw new InvalidOperationException("no creative card on the modes screen");
     }
 }
