@@ -7,7 +7,7 @@ static class Program
     {
         var o = Console.Out;
         if (args is [MenuBench.StartChildArgument]) return MenuBench.RunStartChild(o);
-        // With names given (runtime, store, ui, physics, flow, menu, window, level, replay, soak, fuzz) only those parts run;
+        // With names given (runtime, store, ui, physics, flow, menu, window, level, replay, soak, fuzz, chase) only those parts run;
         // "soak-minutes=N" shortens the soak's hour for a quick look.
         if (Wanted(args, "runtime")) RuntimeBench.Run(o);
         if (Wanted(args, "store")) StoreBench.Run(o);
@@ -19,6 +19,7 @@ static class Program
         if (Wanted(args, "level")) LevelBench.Run(o);
         if (Wanted(args, "replay")) ReplayBench.Run(o);
         if (Wanted(args, "soak")) SoakBench.Run(o, Minutes(args));
+        if (Wanted(args, "chase")) ChaseBench.Run(o);
         return 0;
     }
 

@@ -7,10 +7,14 @@ using PillarPark.Widgets;
 namespace PillarPark.Game;
 
 /// <summary>
-/// Fires the player's stored bullets at the opponents of a chase level: a key, the pad's X or the HUD's button shoots
-/// at the nearest live opponent in a narrow cone ahead with a clear line to it (else straight ahead), spending one
-/// bullet; a hit does <see cref="BulletDamage"/> through the opponent's health.
+/// Fires the player's bullets at the opponents of a chase level: a key, the pad's X or the HUD's button shoots at the
+/// nearest live opponent in a narrow cone ahead with a clear line to it (else straight ahead), spending one bullet; a
+/// hit does <see cref="BulletDamage"/> through the opponent's health.
 /// </summary>
+/// <remarks>
+/// The bullets are the ones the menu shows and the shop sells, <see cref="ZEL_Constants.CurrentNumberOfBullets"/>, so a
+/// pack bought before the level is there to fire.
+/// </remarks>
 public sealed class BulletGun : Component, IEveryFrame
 {
     /// <summary>Bullets one shot spends.</summary>
@@ -31,7 +35,6 @@ public sealed class BulletGun : Component, IEveryFrame
     float _ready;
     int _shown = -1;
 
-    int Bullets => GameServices.For(Runtime).Store.Load(ProgressKeys.BULLETS, ZEL_Constants.CurrentNumberOfBullets);
 
     public void EveryFrame()
     {
@@ -46,14 +49,13 @@ public sealed class BulletGun : Component, IEveryFrame
         var car = VehicleSystem.For(Runtime).Player;
         var manager = ZEL_VHX_GamePlayManger.instance;
         if (car == null || !Alive(manager) || Runtime.Clock.GameTime < _ready) return;
-        var bullets = Bullets;
-        if (bullets < ShotCost)
+        if (ZEL_Constants.CurrentNumberOfBullets < ShotCost)
         {
             ZEL_Notification.instance?.ShowNotification("No bullets left", 0, 2);
             return;
         }
         _ready = Runtime.Clock.GameTime + Cooldown;
-        GameServices.For(Runtime).Store.Save(ProgressKeys.BULLETS, bullets - ShotCost);
+        ZEL_Constants.CurrentNumberOfBullets -= ShotCost;
         ShowBullets(true);
         var muzzle = car.Transform.TransformPoint(new Vector3(0, 0.8f, -car.Spec.Length * 0.5f - 0.2f));
         var target = Aim(manager!, car, muzzle, out var hit);
@@ -104,8 +106,8 @@ public sealed class BulletGun : Component, IEveryFrame
     void ShowBullets(bool changed)
     {
         if (BulletsText == null) return;
-        if (!changed && _shown >= 0) return;
-        _shown = Bullets;
+        if (!changed && _shown == ZEL_Constants.CurrentNumberOfBullets) return;
+        _shown = ZEL_Constants.CurrentNumberOfBullets;
         BulletsText.Content = _shown.ToString();
     }
 }

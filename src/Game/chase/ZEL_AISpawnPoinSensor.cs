@@ -9,8 +9,11 @@ namespace PillarPark.Game;
 /// <see cref="MinimumDistance"/> away, so opponents appear near the player, never on top of them. It rides with the
 /// player's car and pulses the sensor every 0.5 s.
 /// </summary>
-public sealed class ZEL_AISpawnPoinSensor : Component
+public sealed class ZEL_AISpawnPoinSensor : Component, IEveryFrame
 {
+    const float PulseEvery = 0.5f;
+    float _nextPulse = float.PositiveInfinity;
+
     /// <summary>Start points closer than this to the sensor are dropped at a detection.</summary>
     public const float MinimumDistance = 50f;
 
@@ -27,7 +30,16 @@ public sealed class ZEL_AISpawnPoinSensor : Component
         if (AISpawnPoinSensor == null) return;
         AISpawnPoinSensor.ObjectDetected.Add(d => DectectedBySensor(d.Target, d.Sensor));
         AISpawnPoinSensor.ObjectLost.Add(d => RemovedFromDection(d.Target, d.Sensor));
-        InvokeRepeating("Pulse", AISpawnPoinSensor.Pulse, 0f, 0.5f);
+        AISpawnPoinSensor.Pulse();
+        _nextPulse = Runtime.Clock.GameTime + PulseEvery;
+    }
+
+    // Timed here rather than by a repeating routine, whose every wait would be a new object.
+    public void EveryFrame()
+    {
+        if (AISpawnPoinSensor == null || Runtime.Clock.GameTime < _nextPulse) return;
+        _nextPulse += PulseEvery;
+        AISpawnPoinSensor.Pulse();
     }
 
     public void DectectedBySensor(SceneObject Target, RangeSensor sensor)

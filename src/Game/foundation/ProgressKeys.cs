@@ -49,9 +49,6 @@ public static class ProgressKeys
     /// <summary>Whether the ghost of the best run drives beside the player (on by default).</summary>
     public const string GHOST_CAR = "GHOST_CAR";
 
-    /// <summary>Bullets the player holds for the chase levels; a shot spends one. Default <see cref="ZEL_Constants.CurrentNumberOfBullets"/>.</summary>
-    public const string BULLETS = "BULLETS";
-
     /// <summary>True while the vehicle at <paramref name="vehicleIndex"/> is locked (not owned).</summary>
     public static string OBJECT_LOCK(int vehicleIndex) => "OBJECT_LOCK" + vehicleIndex;
 

@@ -40,9 +40,9 @@ public static class ChaseScene
         WidgetBuilder.Canvas(scene, ZEL_VHX_AI_Car_Controller.BarCanvasName, 8);
         var map = scene.CreateObject("HUD Navigation");
         var display = map.AddComponent<HudNavigationDisplay>();
-        // Between the pause button and the steering controls, clear of both.
+        // Beside the column of pills on the left, clear of the steering controls below.
         display.Corner = MinimapCorner.TopLeft;
-        display.MinimapOffset = new System.Numerics.Vector2(0, 0.26f);
+        display.MinimapOffset = new System.Numerics.Vector2(0.33f, 0.1f);
         display.ShowCompassBar = false;
         display.MapRange = 70;
         parts.Hud.HudNavigationCanvas = map;
