@@ -78,11 +78,11 @@ static class FinalPlayScreen
         MenuLook.Ribbon(screen, "Coins", Palette.Orange);
         MenuLook.BackButton(screen, back);
         var card = MenuLook.Card(screen, "Card", new Vector2(0.5f), new Vector2(0, 20), new Vector2(980, 620));
-        WidgetBuilder.Icon(card.SceneObject, "Coin", Sprites.Coin, 190).Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 150), new Vector2(190));
+        WidgetBuilder.Icon(card.SceneObject, "Coin", Sprites.Coin, 190).Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 45), new Vector2(190));
         var title = WidgetBuilder.Label(card.SceneObject, "Not Enough", "Not enough coins", 70, Palette.Ink);
-        title.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 310), new Vector2(900, 90));
+        title.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 255), new Vector2(900, 90));
         var about = WidgetBuilder.Label(card.SceneObject, "Offer", "Watch a short video for " + StartScreen.VideoCoins + " coins", 42, Palette.Grey);
-        about.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 395), new Vector2(900, 70));
+        about.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 350), new Vector2(900, 70));
         var watch = MenuLook.IconLabelButton(card.SceneObject, "Watch Video", Sprites.Play, "Watch  +" + StartScreen.VideoCoins,
             Palette.Green, new Vector2(0.5f, 1), new Vector2(-230, -40), new Vector2(420, 120), 50);
         watch.Rect.Pivot = new Vector2(0.5f, 1);

@@ -14,7 +14,8 @@ static class ChaseLevelViews
     /// <summary>Levels in one arena of the environment grid.</summary>
     public const int LevelsPerArena = 5;
 
-    const int AllColumns = 8;
+    const int AllColumns = 10;
+    const float AllGap = 30;
     const string ByArena = "By arena";
     const string AllLevels = "All levels";
 
@@ -111,17 +112,17 @@ static class ChaseLevelViews
     static SceneObject AllGrid(SceneObject holder, int levels)
     {
         var root = WidgetBuilder.Layer(holder, "All Levels").SceneObject;
-        var size = LevelGridLook.TileSize * 0.8f;
+        var size = LevelGridLook.TileSize * 0.7f;
         var rows = (levels + AllColumns - 1) / AllColumns;
-        var scroll = WidgetBuilder.ScrollView(root, "Scroll View", horizontal: false, new Vector2(0, rows * (size.Y + 36) + 40));
+        var scroll = WidgetBuilder.ScrollView(root, "Scroll View", horizontal: false, new Vector2(0, rows * (size.Y + AllGap) + 40));
         scroll.Rect.Place(new Vector2(0.5f), new Vector2(0, 60), new Vector2(1800, 640));
         var content = scroll.Content!.SceneObject;
         for (var i = 0; i < levels; i++)
         {
             var face = LevelTile.Build(holder.Runtime, content, "Level Button " + (i + 1), size, out var number, out var padlock,
                 out var stars);
-            var x = (i % AllColumns - (AllColumns - 1) / 2f) * (size.X + 36);
-            var y = 20 + i / AllColumns * (size.Y + 36);
+            var x = (i % AllColumns - (AllColumns - 1) / 2f) * (size.X + AllGap);
+            var y = 20 + i / AllColumns * (size.Y + AllGap);
             face.Rect.Place(new Vector2(0.5f, 0), new Vector2(x, y), size);
             face.Sprite = LevelGridLook.Open;
             var button = face.SceneObject.AddComponent<ZEL_Level_UI>();
