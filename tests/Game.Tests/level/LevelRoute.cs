@@ -83,18 +83,26 @@ static class LevelRoute
     }
 
     // Each corner becomes a circular arc that starts and ends up to 5 m from it, so the pilot turns as a driver would.
+    // Two corners share the road between them; a corner beside a straight point may use all of it. A gentle bend (a
+    // slalom's gate) is driven through rather than cut: an arc inside it would clip the gate's inner marker.
     static Vector2[] Round(IReadOnlyList<Vector2> polyline)
     {
+        var turns = new float[polyline.Count];
+        for (var i = 1; i < polyline.Count - 1; i++)
+            turns[i] = MathF.Acos(Math.Clamp(Vector2.Dot(Vector2.Normalize(polyline[i] - polyline[i - 1]),
+                Vector2.Normalize(polyline[i + 1] - polyline[i])), -1, 1));
         var path = new List<Vector2> { polyline[0] };
         for (var i = 1; i < polyline.Count - 1; i++)
         {
             var (a, v, b) = (polyline[i - 1], polyline[i], polyline[i + 1]);
-            var cut = MathF.Min(5f, MathF.Min(Vector2.Distance(a, v), Vector2.Distance(v, b)) / 2);
+            var before = Vector2.Distance(a, v) * (turns[i - 1] > MinTurn ? 0.5f : 1f);
+            var after = Vector2.Distance(v, b) * (turns[i + 1] > MinTurn ? 0.5f : 1f);
+            var cut = MathF.Min(5f, MathF.Min(before, after));
             var din = Vector2.Normalize(v - a);
             var dout = Vector2.Normalize(b - v);
             var cross = din.X * dout.Y - din.Y * dout.X;
-            var turn = MathF.Acos(Math.Clamp(Vector2.Dot(din, dout), -1, 1));
-            if (cut < 0.2f || turn < 0.05f)
+            var turn = turns[i];
+            if (cut < 0.2f || turn < MinTurn || turn < GentleTurn)
             {
                 path.Add(v);
                 continue;
@@ -115,6 +123,8 @@ static class LevelRoute
         path.Add(polyline[^1]);
         return [.. path];
     }
+
+    const float MinTurn = 0.05f, GentleTurn = 1.05f;
 
     // Something solid at a car's height above the bay's floor: a parked car, a wall.
     static bool Blocked(Runtime runtime, Vector2 at, float floor)

@@ -2,6 +2,7 @@ using System.Numerics;
 using PillarPark.Engine;
 using PillarPark.Screens;
 using PillarPark.Vehicles;
+using Xunit.Abstractions;
 
 namespace PillarPark.Game.Tests.Level;
 
@@ -9,7 +10,7 @@ namespace PillarPark.Game.Tests.Level;
 /// Every shipped parking and reverse-parking level is driven to its goal through the real physics, within its time and
 /// touch limit, on a route planned from the level file alone (its path points and its bay).
 /// </summary>
-public sealed class ShippedLevelsTests : IDisposable
+public sealed class ShippedLevelsTests(ITestOutputHelper output) : IDisposable
 {
     readonly GameWorld _world = new(installGame: true);
 
@@ -49,6 +50,7 @@ public sealed class ShippedLevelsTests : IDisposable
         var used = hud.TouchesAtStart - hud.NumberOfAllowedTouches;
         var car = pilot.Car?.Transform.Position ?? ZEL_VHX_GamePlayManger.instance!.ActiveVehicale!.Transform.Position;
         var where = $"{BuildIndex.Folder(scene)!} {level}: {seconds:0.0} s of {rules.Countdown}, {used} of {rules.Touches} touches, car at {car}";
+        output.WriteLine(where);
         Assert.True(ZEL_VHX_GamePlayManger.LevelEnded && !failed, "not passed: " + where);
         Assert.True(rules.Countdown >= 1.6f * seconds, "countdown too short: " + where);
         Assert.True(rules.Touches >= used + 1, "touch limit too tight: " + where);
