@@ -201,7 +201,7 @@ public static class ControlsHud
     static SceneObject OneTouchArea(SceneObject drivingControls, DrivingControls controls)
     {
         var area = WidgetBuilder.Panel(drivingControls, "One Touch Area", new Color(0.06f, 0.08f, 0.16f, 0.42f), 60);
-        area.Rect.Place(new Vector2(1, 1), new Vector2(-60, -60), new Vector2(520, 360));
+        area.Rect.Place(new Vector2(1, 1), new Vector2(-60, -50), new Vector2(500, 300));
         var touch = area.SceneObject.AddComponent<TouchArea>();
         var oneTouch = area.SceneObject.AddComponent<ZEL_VHX_OneTouchParking>();
         oneTouch.GasButon = controls.Gas;
