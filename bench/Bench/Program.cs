@@ -8,7 +8,7 @@ static class Program
         var o = Console.Out;
         if (args is [MenuBench.StartChildArgument]) return MenuBench.RunStartChild(o);
         // With names given (runtime, store, ui, physics, flow, menu, window, level, replay, soak, fuzz, chase) only those parts run;
-        // "soak-minutes=N" shortens the soak's hour for a quick look.
+        // "soak-minutes=N" shortens the soak's hour and "fuzz-files=N" sets how many level files the fuzzer tries.
         if (Wanted(args, "runtime")) RuntimeBench.Run(o);
         if (Wanted(args, "store")) StoreBench.Run(o);
         if (Wanted(args, "ui")) UiBench.Run(o);
@@ -20,16 +20,21 @@ static class Program
         if (Wanted(args, "replay")) ReplayBench.Run(o);
         if (Wanted(args, "soak")) SoakBench.Run(o, Minutes(args));
         if (Wanted(args, "chase")) ChaseBench.Run(o);
+        if (Wanted(args, "fuzz")) FuzzBench.Run(o, Files(args));
         return 0;
     }
 
     static bool Wanted(string[] args, string name) =>
-        Array.IndexOf(args, name) >= 0 || Array.TrueForAll(args, a => a.StartsWith("soak-minutes=", StringComparison.Ordinal));
+        Array.IndexOf(args, name) >= 0 || Array.TrueForAll(args, a => a.Contains('='));
 
-    static int Minutes(string[] args)
+    static int Minutes(string[] args) => Setting(args, "soak-minutes=", 60);
+
+    static int Files(string[] args) => Setting(args, "fuzz-files=", 2000);
+
+    static int Setting(string[] args, string prefix, int otherwise)
     {
         foreach (var a in args)
-            if (a.StartsWith("soak-minutes=", StringComparison.Ordinal) && int.TryParse(a["soak-minutes=".Length..], out var m) && m > 0) return m;
-        return 60;
+            if (a.StartsWith(prefix, StringComparison.Ordinal) && int.TryParse(a[prefix.Length..], out var n) && n > 0) return n;
+        return otherwise;
     }
 }

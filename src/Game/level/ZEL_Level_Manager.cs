@@ -20,8 +20,24 @@ public sealed class ZEL_Level_Manager : Component
         var content = Runtime.Resources.Load<Template>(ResourceFolderName + line);
         Runtime.Log.Write(line);
         // A file that cannot be read or a level that cannot be built has said why in the log; the way on is home.
-        if (content != null && LevelFile.Place(Runtime, content, ResourceFolderName + line + ".json") != null) return;
+        var file = ResourceFolderName + line + ".json";
+        if (content != null && LevelFile.Place(Runtime, content, file) is { } root)
+        {
+            if (HasStart(root)) return;
+            Runtime.Log.Write($"Level file {file}: no place to start (a first check point, a random start point or a road to lay)");
+            Runtime.DestroyImmediate(root);
+        }
         GoHome();
+    }
+
+    /// <summary>Whether the car has somewhere to come from; without it the player would face an empty level.</summary>
+    static bool HasStart(SceneObject level)
+    {
+        var points = new List<ZEL_VHX_CheckPoint>();
+        level.GetComponentsInChildren(points);
+        foreach (var p in points)
+            if (p.isFirstCheckPoint) return true;
+        return level.GetComponentInChildren<ZEL_VHX_RandomSpawnPoint>() != null || level.GetComponentInChildren<ZEL_CreativParking>() != null;
     }
 
     // The way home of the pause and outcome screens: the loading screen loads the menu.

@@ -17,6 +17,12 @@ public sealed class LevelLoaderTests : IDisposable
         _world.Runtime.Resources.Root = _root;
         LevelFile.Register(_world.Runtime);
         _world.Runtime.Templates.Add("Marker", r => new SceneObject(r, "Marker"));
+        _world.Runtime.Templates.Add("Start", r =>
+        {
+            var o = new SceneObject(r, "Start");
+            o.AddComponent<ZEL_VHX_CheckPoint>().isFirstCheckPoint = true;
+            return o;
+        });
         _world.Runtime.Templates.Add("Faulty", r =>
         {
             var o = new SceneObject(r, "Faulty");
@@ -55,7 +61,7 @@ public sealed class LevelLoaderTests : IDisposable
     [Fact]
     public void ChosenLevel_IsPlacedAtTheOrigin_FromTheModeFolder()
     {
-        File.WriteAllText(Path.Combine(_root, "Parking", "Level (4).json"), """{ "objects": [ { "template": "Marker", "position": [0, 0, -5] } ] }""");
+        File.WriteAllText(Path.Combine(_root, "Parking", "Level (4).json"), """{ "objects": [ { "template": "Marker", "position": [0, 0, -5] }, { "template": "Start", "position": [0, 0, 0] } ] }""");
         ZEL_Constants.testMode = false;
         ZEL_Constants.CurrentlySelectedLevel = 4;
         _world.Host.Load(1);
@@ -74,6 +80,7 @@ public sealed class LevelLoaderTests : IDisposable
     [InlineData(null)]
     [InlineData("{ \"objects\": [ { \"template\": \"Ufo\", \"position\": [0, 0, 0] } ] }")]
     [InlineData("{ \"objects\": [ { \"template\": \"Marker\", \"position\": [0, 0, 0] }, { \"template\": \"Faulty\", \"position\": [0, 0, 0] } ] }")]
+    [InlineData("{ \"objects\": [ { \"template\": \"Marker\", \"position\": [0, 0, 0] } ] }")]
     public void MissingBrokenOrUnbuildableLevel_IsLogged_AndSendsThePlayerHome(string? json)
     {
         if (json != null) File.WriteAllText(Path.Combine(_root, "Parking", "Level (7).json"), json);
@@ -86,6 +93,8 @@ public sealed class LevelLoaderTests : IDisposable
         Assert.Equal(0, ZEL_Constants.ModeSceneIndex);
         Assert.Null(_world.Runtime.Find("Level (7)"));
         Assert.Single(_world.Log, l => l.StartsWith("Level file", StringComparison.Ordinal) || l.StartsWith("Resource", StringComparison.Ordinal));
+        if (json == "{ \"objects\": [ { \"template\": \"Marker\", \"position\": [0, 0, 0] } ] }")
+            Assert.Contains("Level file Parking/Level (7).json: no place to start (a first check point, a random start point or a road to lay)", _world.Log);
         if (json?.Contains("Faulty") == true)
             Assert.Contains("Level file Parking/Level (7).json, objects[1] (Faulty): the level could not be built (ArgumentOutOfRangeException: a ramp needs a height", _world.Log.Last(l => l.StartsWith("Level file", StringComparison.Ordinal)));
     }
