@@ -37,7 +37,7 @@ public sealed class ZEL_Level_Manager : Component
         level.GetComponentsInChildren(points);
         foreach (var p in points)
             if (p.isFirstCheckPoint) return true;
-        return level.GetComponentInChildren<ZEL_VHX_RandomSpawnPoint>() != null || level.GetComponentInChildren<ZEL_CreativParking>() != null;
+        return level.GetComponentInChildren<ZEL_VHX_RandomSpawnPoint>() != null || level.GetComponentInChildren<CreativeRoad>() != null;
     }
 
     // The way home of the pause and outcome screens: the loading screen loads the menu.
