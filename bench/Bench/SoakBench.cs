@@ -47,7 +47,13 @@ public static class SoakBench
             var frames = (long)(minutes * 60 / FrameSeconds);
             var tenMinutes = (long)(Math.Min(10, minutes / 6.0) * 60 / FrameSeconds);
             Scene? seen = null;
-            for (long f = 0; f < frames; f++)
+            // Each reading is the lowest of those taken every half minute over the five minutes before it, in the scene
+            // the soak began in: the heap swings by a couple of megabytes with what is on screen, and only what stays
+            // counts.
+            var home = inLevel ? BuildIndex.Parking : BuildIndex.Menu;
+            var window = (long)(300 / FrameSeconds);
+            var every = (long)(30 / FrameSeconds);
+            for (long f = 1; f <= frames; f++)
             {
                 Poke(host, random);
                 host.Frames(1);
@@ -61,16 +67,18 @@ public static class SoakBench
                 foreach (var line in runtime.Log.Lines)
                     if (line.StartsWith("Exception in", StringComparison.Ordinal)) exceptions++;
                 runtime.Log.Clear();
-                if (f == tenMinutes) atTen = LiveHeap();
+                if (f % every != 0 || runtime.Scenes.Active.BuildIndex != home || runtime.Scenes.Pending != null) continue;
+                if (f > tenMinutes - window && f <= tenMinutes) atTen = Lowest(atTen, LiveHeap());
+                if (f > frames - window) atEnd = Lowest(atEnd, LiveHeap());
             }
-            atEnd = LiveHeap();
+            if (atTen == 0 || atEnd == 0) throw new InvalidOperationException($"the {name} soak never came back to where it began");
             var alive = 0;
             foreach (var s in scenes)
                 if (s.IsAlive && s.Target != runtime.Scenes.Active) alive++;
             var seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
             o.WriteLine($"soak.heap_growth.{name} (live heap after collection, minute {minutes} over minute {minutes / 6.0:0.#}, " +
                         $"{minutes} min of random input in {seconds:F0} s): {(double)atEnd / atTen:F3} ({atTen / 1e6:F1} MB to {atEnd / 1e6:F1} MB)");
-            o.WriteLine($"soak.scenes.{name}: {scenes.Count} scenes entered, {alive} replaced ones still reachable, {100.0 * playing / frames:F0} % of the time in play");
+            o.WriteLine($"soak.scenes.{name}: {scenes.Count} scenes entered, {alive} replaced ones still reachable, {100.0 * playing / frames:F0} % of the time in a level");
             o.WriteLine($"soak.exceptions.{name}: {exceptions}");
         }
         finally
@@ -112,6 +120,8 @@ public static class SoakBench
         ZEL_Constants.CurrentlySelectedLevel = 1 + random.Next(runtime.Resources.CountNumbered(BuildIndex.Folder(BuildIndex.Parking)!, "Level"));
         runtime.Scenes.LoadAsync(BuildIndex.Parking).AllowActivation = true;
     }
+
+    static long Lowest(long kept, long reading) => kept == 0 ? reading : Math.Min(kept, reading);
 
     static long LiveHeap()
     {
