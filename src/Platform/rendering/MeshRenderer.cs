@@ -11,6 +11,12 @@ public sealed class MeshRenderer : Renderer
     /// <summary>Whether the mesh darkens what lies behind it from the sun.</summary>
     public bool CastShadows { get; set; } = true;
 
+    /// <summary>
+    /// Never moves, changes or goes away while its scene lives (ground, paint, trees): <see cref="StaticBatch"/> may
+    /// draw it merged with its neighbours of the same material.
+    /// </summary>
+    public bool Static { get; set; }
+
     /// <summary>Whether shadows fall on the mesh.</summary>
     public bool ReceiveShadows { get; set; } = true;
 

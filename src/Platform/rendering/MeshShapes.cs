@@ -169,6 +169,33 @@ public static class MeshShapes
         return b.ToMesh(name);
     }
 
+    /// <summary>
+    /// A plane like <see cref="Plane(float, float, Vector2, string)"/> cut into squares of about <paramref name="cell"/>,
+    /// so light worked out per vertex (lamps) can vary across it.
+    /// </summary>
+    public static Mesh Grid(float width, float depth, Vector2 tiling, float cell, string name = "Grid")
+    {
+        var columns = Math.Clamp((int)MathF.Ceiling(width / cell), 1, 200);
+        var rows = Math.Clamp((int)MathF.Ceiling(depth / cell), 1, 200);
+        var b = new MeshBuilder();
+        for (var r = 0; r <= rows; r++)
+            for (var c = 0; c <= columns; c++)
+            {
+                var u = (float)c / columns;
+                var v = (float)r / rows;
+                b.AddVertex(new Vector3((u - 0.5f) * width, 0, (0.5f - v) * depth), WorldAxes.Up, new Vector2(u * tiling.X, v * tiling.Y));
+            }
+        for (var r = 0; r < rows; r++)
+            for (var c = 0; c < columns; c++)
+            {
+                var a = r * (columns + 1) + c;
+                var d = a + columns + 1;
+                b.AddTriangle(a, a + 1, d + 1);
+                b.AddTriangle(a, d + 1, d);
+            }
+        return b.ToMesh(name);
+    }
+
     /// <summary>A flat rectangle in the XZ plane facing +Y with its texture once across.</summary>
     public static Mesh Plane(float width, float depth, string name = "Plane") => Plane(width, depth, Vector2.One, name);
 

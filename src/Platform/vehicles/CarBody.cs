@@ -93,6 +93,8 @@ static class CarBody
         Box(b, new Vector3(0f, (s.Sill + s.Belt) * 0.45f, 0f), new Vector3(w * 1.1f, s.Belt - s.Sill, s.Rear - s.Front - 0.3f), Trim);
         for (var side = -1f; side <= 1f; side += 2f)
             Box(b, new Vector3(side * (w + 0.07f), s.Belt + 0.07f, foot + 0.19f), new Vector3(0.12f, 0.08f, 0.01f), Chrome);
+        var pipe = Matrix4x4.CreateRotationX(MathF.PI * 0.5f) * Matrix4x4.CreateTranslation(-w * 0.55f, s.Sill + 0.04f, s.Rear - 0.02f);
+        b.Add(MeshShapes.Cylinder(0.045f, 0.22f, 8), pipe, Chrome);
         Cabin(b, s);
         if (s.Style == BodyStyle.Pickup)
             Box(b, new Vector3(0f, s.Belt + 0.005f, (rearFoot + s.Rear) * 0.5f), new Vector3(w * 2f - 0.2f, 0.01f, s.Rear - rearFoot - 0.2f), Trim);

@@ -22,6 +22,7 @@ public static class CarModel
         Part(root, "Details", CarBody.Details(shape, livery), new Material("Car details", Color.White), Vector3.Zero);
         Part(root, "Glass", CarBody.Glasshouse(shape), new Material("Glass", Glass), Vector3.Zero).GetComponent<MeshRenderer>()!.CastShadows = false;
         Lamps(root, shape);
+        root.AddComponent<CarEffects>().ExhaustPoint = new Vector3(-shape.HalfWidth * 0.55f, shape.Sill + 0.04f, shape.Rear + 0.08f);
         var rims = livery?.Accent;
         var left = CarWheelModel.Build(spec, -1f, rims);
         var right = CarWheelModel.Build(spec, 1f, rims);

@@ -23,6 +23,14 @@ static class Look
         return o;
     }
 
+    /// <summary>Marks a part as scenery that never moves, so the level may draw it merged with its like.</summary>
+    public static MeshRenderer Static(SceneObject part)
+    {
+        var r = part.GetComponent<MeshRenderer>()!;
+        r.Static = true;
+        return r;
+    }
+
     /// <summary>An object at the top of <paramref name="scene"/> that draws <paramref name="mesh"/> in a material of its own.</summary>
     public static MeshRenderer Shape(Scene scene, string name, Mesh mesh, Color color, Vector3 position)
     {

@@ -80,13 +80,17 @@ static class Surroundings
     static void Strip(Model m, Frame f, float from, float to, float d0, float d1, float y, float height, Color color) =>
         m.Add(MeshShapes.Box(new Vector3(to - from, height, d1 - d0)), color, f.At((from + to) * 0.5f, y + height * 0.5f, (d0 + d1) * 0.5f), f.Turn);
 
+    // Flat ground as a grid, so street lamps light pools on it at night.
+    static void Flat(Model m, Frame f, float from, float to, float d0, float d1, float y, Color color) =>
+        m.Add(MeshShapes.Grid(to - from, d1 - d0, Vector2.One, 2.5f), color, f.At((from + to) * 0.5f, y, (d0 + d1) * 0.5f), f.Turn);
+
     static void Ground(Model m, Frame f, float from, float to, float fenceReach)
     {
-        Strip(m, f, from, to, 0.2f, InnerPavement, 0f, 0.06f, LevelColours.Pavement);
+        Flat(m, f, from, to, 0.2f, InnerPavement, 0.06f, LevelColours.Pavement);
         Strip(m, f, from, to, InnerPavement, StreetStart, 0f, 0.14f, LevelColours.Kerb);
-        Strip(m, f, from, to, StreetStart, StreetEnd, 0f, 0.02f, StreetGrey);
+        Flat(m, f, from, to, StreetStart, StreetEnd, 0.02f, StreetGrey);
         Strip(m, f, from, to, StreetEnd, StreetEnd + 0.2f, 0f, 0.14f, LevelColours.Kerb);
-        Strip(m, f, from, to, StreetEnd + 0.2f, OuterPavement + Depth, 0f, 0.06f, LevelColours.Pavement);
+        Flat(m, f, from, to, StreetEnd + 0.2f, OuterPavement + 2f, 0.06f, LevelColours.Pavement);
         var mid = (StreetStart + StreetEnd) * 0.5f;
         for (var u = MathF.Ceiling(from / 6f) * 6f; u + 3f <= to; u += 6f)
             Strip(m, f, u, u + 3f, mid - 0.07f, mid + 0.07f, 0.02f, 0.005f, LevelColours.LineWhite);

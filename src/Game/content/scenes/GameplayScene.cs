@@ -74,7 +74,7 @@ public static class GameplayScene
         follow.ChaseHeight = 3.6f;
         camera.AddComponent<CameraBlur>();
         var sun = scene.CreateObject("Sun");
-        sun.AddComponent<SunLight>().ShadowDistance = 60;
+        sun.AddComponent<SunLight>().ShadowDistance = 35;
         sun.Transform.EulerAnglesDegrees = new Vector3(-55, 35, 0);
         scene.CreateObject("Lighting").AddComponent<SceneLighting>();
     }

@@ -22,8 +22,8 @@ public sealed class BayLines : Component
         var side = Look.Box(new Vector3(width, 0.01f, size.Y + width));
         var end = Look.Box(new Vector3(size.X + width * 2, 0.01f, width));
         var y = 0.012f;
-        Look.Part(o, "Left line", side, material, new Vector3(-(size.X + width) / 2, y, 0));
-        Look.Part(o, "Right line", side, material, new Vector3((size.X + width) / 2, y, 0));
-        Look.Part(o, "End line", end, material, new Vector3(0, y, -(size.Y + width) / 2));
+        Look.Static(Look.Part(o, "Left line", side, material, new Vector3(-(size.X + width) / 2, y, 0)));
+        Look.Static(Look.Part(o, "Right line", side, material, new Vector3((size.X + width) / 2, y, 0)));
+        Look.Static(Look.Part(o, "End line", end, material, new Vector3(0, y, -(size.Y + width) / 2)));
     }
 }

@@ -30,7 +30,7 @@ static class DecorTemplates
             .Add(MeshShapes.Sphere(1.3f, 10, 7), LevelColours.Leaf, new Vector3(0, 2.6f, 0))
             .Add(MeshShapes.Sphere(0.9f, 10, 7), LevelColours.Leaf * new Color(1.1f, 1.15f, 1.05f), new Vector3(0.5f, 3.3f, 0.2f))
             .ToMesh("Tree"));
-        Look.Part(o, "Model", mesh, Model.Material, Vector3.Zero);
+        Look.Static(Look.Part(o, "Model", mesh, Model.Material, Vector3.Zero));
         Solids.Post(o, 0.25f, 2f);
         return o;
     }
@@ -43,7 +43,7 @@ static class DecorTemplates
             .Add(MeshShapes.Box(new Vector3(0.3f, 0.12f, 1.1f)), LevelColours.Metal, new Vector3(0, 5f, -0.45f))
             .Add(MeshShapes.Box(new Vector3(0.24f, 0.04f, 0.6f)), new Color(1f, 0.97f, 0.85f), new Vector3(0, 4.93f, -0.6f))
             .ToMesh("Lamp"));
-        Look.Part(o, "Model", mesh, Model.Material, Vector3.Zero);
+        Look.Static(Look.Part(o, "Model", mesh, Model.Material, Vector3.Zero));
         Solids.Post(o, 0.12f, 5f);
         var light = new SceneObject(r, "Light");
         light.Transform.SetParent(o.Transform, keepWorldPose: false);

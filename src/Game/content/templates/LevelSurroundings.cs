@@ -16,6 +16,7 @@ public sealed class LevelSurroundings : Component
     {
         var time = LevelTimeOfDay.Apply(Runtime, GetComponent<LevelRules>()?.TimeOfDay ?? TimeOfDay.Day);
         if (!YardOf(out var min, out var max)) return;
+        StaticBatch.Merge(SceneObject);
         // Windows and lamp heads glow once the lamps are on; by day they are dark glass and grey metal.
         var glow = new Material("Windows", time.Glow) { Unlit = time.LampsOn };
         foreach (var chunk in Surroundings.Around(min, max))

@@ -38,14 +38,15 @@ public sealed class Surface : Component
             ? Look.Paint("Surface", Tint)
             : Look.Textured("Surface " + Texture.Name, Tint, Texture);
         var tiling = Size / TextureScale;
-        var plane = Look.Mesh("plane", new Vector3(Size.X, Size.Y, TextureScale), () => MeshShapes.Plane(Size.X, Size.Y, tiling));
+        // A grid rather than one quad, so the lamps of a night level light pools on it.
+        var plane = Look.Mesh("plane", new Vector3(Size.X, Size.Y, TextureScale), () => MeshShapes.Grid(Size.X, Size.Y, tiling, 2f));
         var topPart = Look.Part(SceneObject, "Top", plane, top, new Vector3(0, Height, 0));
-        topPart.GetComponent<MeshRenderer>()!.CastShadows = false;
+        Look.Static(topPart).CastShadows = false;
         if (Thickness > 0.05f)
         {
             var sides = new Vector3(Size.X, Thickness, Size.Y);
             var side = Look.Paint("Surface side", Tint * new Color(0.8f, 0.8f, 0.8f));
-            Look.Part(SceneObject, "Sides", Look.Box(sides - new Vector3(0, 0.002f, 0)), side, new Vector3(0, Height - Thickness / 2 - 0.002f, 0));
+            Look.Static(Look.Part(SceneObject, "Sides", Look.Box(sides - new Vector3(0, 0.002f, 0)), side, new Vector3(0, Height - Thickness / 2 - 0.002f, 0)));
         }
         if (!Solid) return;
         var box = SceneObject.AddComponent<BoxCollider>();

@@ -84,6 +84,7 @@ static class VehicleCatalogue
         view.Transform.SetParent(car.Transform, keepWorldPose: false);
         Guidance(car, spec);
         CarModel.Dress(car, spec, paint);
+        car.GetComponent<CarEffects>()!.DustLayer = GameLayers.ForbiddenGround;
         car.AddComponent<VehicleAudio>();
         car.AddComponent<UprightRecovery>();
         return car;

@@ -37,8 +37,12 @@ sealed unsafe class GpuCache : IDisposable
         {
             held.LastUsed = _frame;
             if (held.Version == mesh.Version) return held.Data;
-            Raylib.UnloadMesh(held.Data);
-            held.Data = Upload(mesh);
+            // Meshes rewritten every frame (skid marks, smoke) keep their size: their buffers are refilled in place.
+            if (!Refill(held.Data, mesh))
+            {
+                Raylib.UnloadMesh(held.Data);
+                held.Data = Upload(mesh);
+            }
             held.Version = mesh.Version;
             return held.Data;
         }
@@ -96,6 +100,31 @@ sealed unsafe class GpuCache : IDisposable
         m.Normals = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
         m.TexCoords = (float*)Raylib.MemAlloc((uint)(n * 2 * sizeof(float)));
         m.Indices = (ushort*)Raylib.MemAlloc((uint)(mesh.Indices.Length * sizeof(ushort)));
+        if (mesh.Colors != null) m.Colors = (byte*)Raylib.MemAlloc((uint)(n * 4));
+        Copy(ref m, mesh);
+        for (var i = 0; i < mesh.Indices.Length; i++) m.Indices[i] = (ushort)mesh.Indices[i];
+        Raylib.UploadMesh(ref m, false);
+        return m;
+    }
+
+    // Same counts and the same indices: only the vertex buffers change, and they are rewritten where they are.
+    static bool Refill(Raylib_cs.Mesh m, Mesh mesh)
+    {
+        if (m.VertexCount != mesh.VertexCount || m.TriangleCount != mesh.TriangleCount || (m.Colors != null) != (mesh.Colors != null)) return false;
+        for (var i = 0; i < mesh.Indices.Length; i++)
+            if (m.Indices[i] != mesh.Indices[i]) return false;
+        Copy(ref m, mesh);
+        var n = mesh.VertexCount;
+        Raylib.UpdateMeshBuffer(m, 0, m.Vertices, n * 3 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(m, 1, m.TexCoords, n * 2 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(m, 2, m.Normals, n * 3 * sizeof(float), 0);
+        if (m.Colors != null) Raylib.UpdateMeshBuffer(m, 3, m.Colors, n * 4, 0);
+        return true;
+    }
+
+    static void Copy(ref Raylib_cs.Mesh m, Mesh mesh)
+    {
+        var n = mesh.VertexCount;
         for (var i = 0; i < n; i++)
         {
             var p = mesh.Positions[i];
@@ -105,18 +134,12 @@ sealed unsafe class GpuCache : IDisposable
             m.Normals[i * 3] = q.X; m.Normals[i * 3 + 1] = q.Y; m.Normals[i * 3 + 2] = q.Z;
             m.TexCoords[i * 2] = uv.X; m.TexCoords[i * 2 + 1] = uv.Y;
         }
-        for (var i = 0; i < mesh.Indices.Length; i++) m.Indices[i] = (ushort)mesh.Indices[i];
-        if (mesh.Colors != null)
+        if (mesh.Colors == null) return;
+        for (var i = 0; i < n; i++)
         {
-            m.Colors = (byte*)Raylib.MemAlloc((uint)(n * 4));
-            for (var i = 0; i < n; i++)
-            {
-                var (r, g, b, a) = mesh.Colors[i].ToBytes();
-                m.Colors[i * 4] = r; m.Colors[i * 4 + 1] = g; m.Colors[i * 4 + 2] = b; m.Colors[i * 4 + 3] = a;
-            }
+            var (r, g, b, a) = mesh.Colors[i].ToBytes();
+            m.Colors[i * 4] = r; m.Colors[i * 4 + 1] = g; m.Colors[i * 4 + 2] = b; m.Colors[i * 4 + 3] = a;
         }
-        Raylib.UploadMesh(ref m, false);
-        return m;
     }
 
     static Texture2D Upload(Texture texture)

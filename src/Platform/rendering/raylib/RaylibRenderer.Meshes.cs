@@ -6,7 +6,7 @@ namespace PillarPark.Rendering;
 // Mesh and sprite renderers: culled to the view, opaque near to far, blended and sprites far to near.
 public sealed unsafe partial class RaylibRenderer
 {
-    int DrawOpaque(Frustum frustum, Vector3 eye)
+    int DrawOpaque(Frustum frustum, Vector3 eye, float farthest)
     {
         var count = 0;
         var opaque = 0;
@@ -16,13 +16,15 @@ public sealed unsafe partial class RaylibRenderer
             var r = meshes[i];
             if (!r.Shows) continue;
             var bounds = r.WorldBounds;
-            if (!frustum.Intersects(bounds)) continue;
+            if (!frustum.Intersects(bounds) || !ViewCulling.Worth(bounds, eye, farthest)) continue;
             var distance = Vector3.DistanceSquared(eye, bounds.Center);
             if (!r.Material!.Blends)
             {
                 Grow(ref _opaque, ref _opaqueKeys, opaque);
                 _opaque[opaque] = r;
-                _opaqueKeys[opaque] = distance;
+                // By the far side of the bounds: wide ground and merged scenery, which lie under and behind the rest,
+                // come after the cars and props that cover parts of them.
+                _opaqueKeys[opaque] = MathF.Sqrt(distance) + bounds.Extents.Length();
                 opaque++;
                 continue;
             }
@@ -31,8 +33,7 @@ public sealed unsafe partial class RaylibRenderer
             _blendedKeys[count] = -distance;
             count++;
         }
-        // Near to far, so the depth test turns away hidden pixels before they are shaded: wide ground, whose centre
-        // lies far off, comes after the roads and cars that cover most of it.
+        // Near to far, so the depth test turns away hidden pixels before they are shaded.
         Array.Sort(_opaqueKeys, _opaque, 0, opaque);
         for (var i = 0; i < opaque; i++) DrawMesh(_opaque[i]);
         Array.Clear(_opaque, 0, opaque);

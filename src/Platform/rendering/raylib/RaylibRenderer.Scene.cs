@@ -38,7 +38,7 @@ public sealed unsafe partial class RaylibRenderer
         var eye = camera.Transform.Position;
         // Opaque surfaces ignore their texture's alpha.
         Rlgl.DisableColorBlend();
-        var blended = DrawOpaque(frustum, eye);
+        var blended = DrawOpaque(frustum, eye, ViewCulling.Farthest(camera, lighting));
         Parts?.EndOpaque();
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();

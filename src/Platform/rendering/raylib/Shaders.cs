@@ -25,18 +25,40 @@ static class Shaders
         out vec3 fragLight;
         out vec3 fragAmbient;
         out float fragFacing;
-        out vec3 fragNormal;
+        uniform int lampCount;
+        uniform vec4 lampPosition[8];
+        uniform vec4 lampColor[8];
+        uniform vec4 lampSpot[8];
+
+        // Lamps light per vertex too, as there are far fewer vertices than pixels; the ground is cut into a grid fine
+        // enough that their pools come out soft and round. Position w: 1 / range squared; spot w: cosine of the
+        // cone's half angle, below -1 for a lamp that shines every way.
+        vec3 lampsAt(vec3 p, vec3 n)
+        {
+            vec3 sum = vec3(0.0);
+            for (int i = 0; i < lampCount; i++)
+            {
+                vec3 d = lampPosition[i].xyz - p;
+                float dist2 = dot(d, d);
+                float fall = max(1.0 - dist2 * lampPosition[i].w, 0.0);
+                vec3 l = d * inversesqrt(max(dist2, 0.0001));
+                float facing = max(dot(n, l), 0.0) * 0.75 + 0.25;
+                float cone = lampSpot[i].w < -1.0 ? 1.0 : smoothstep(lampSpot[i].w, lampSpot[i].w + 0.06, dot(-l, lampSpot[i].xyz));
+                sum += lampColor[i].rgb * (fall * fall * facing * cone);
+            }
+            return sum;
+        }
+
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
-            fragNormal = n;
             fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragColor = vertexColor;
             // The sun's projection is orthographic: no division, so it interpolates exactly.
             fragLight = (lightViewProj * world).xyz * 0.5 + 0.5;
-            fragAmbient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5);
+            fragAmbient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + lampsAt(world.xyz, n);
             fragFacing = dot(n, -sunDirection);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -50,7 +72,6 @@ static class Shaders
         in vec3 fragLight;
         in vec3 fragAmbient;
         in float fragFacing;
-        in vec3 fragNormal;
         uniform sampler2D texture0;
         uniform sampler2D texture1;
         uniform vec4 colDiffuse;
@@ -64,29 +85,7 @@ static class Shaders
         uniform int receiveShadows;
         uniform int unlit;
         uniform int textured;
-        uniform int lampCount;
-        uniform vec4 lampPosition[8];
-        uniform vec4 lampColor[8];
-        uniform vec4 lampSpot[8];
         out vec4 finalColor;
-
-        // Lamps light per pixel, as their pools are smaller than the ground's faces. Position w: 1 / range squared;
-        // spot w: cosine of the cone's half angle, below -1 for a lamp that shines every way.
-        vec3 lampsAt(vec3 n)
-        {
-            vec3 sum = vec3(0.0);
-            for (int i = 0; i < lampCount; i++)
-            {
-                vec3 d = lampPosition[i].xyz - fragPosition;
-                float dist2 = dot(d, d);
-                float fall = max(1.0 - dist2 * lampPosition[i].w, 0.0);
-                vec3 l = d * inversesqrt(max(dist2, 0.0001));
-                float facing = max(dot(n, l), 0.0) * 0.75 + 0.25;
-                float cone = lampSpot[i].w < -1.0 ? 1.0 : smoothstep(lampSpot[i].w, lampSpot[i].w + 0.06, dot(-l, lampSpot[i].xyz));
-                sum += lampColor[i].rgb * (fall * fall * facing * cone);
-            }
-            return sum;
-        }
 
         float blockedAt(vec3 p, float bias, vec2 offset)
         {
@@ -117,8 +116,7 @@ static class Shaders
                 float direct = max(fragFacing, 0.0);
                 float shadow = 0.0;
                 if (shadowsOn == 1 && receiveShadows == 1 && direct > 0.0) shadow = shadowAt(direct) * shadowStrength;
-                vec3 lamps = lampCount > 0 ? lampsAt(normalize(fragNormal)) : vec3(0.0);
-                color = base.rgb * (fragAmbient + sunColor * direct * (1.0 - shadow) + lamps);
+                color = base.rgb * (fragAmbient + sunColor * direct * (1.0 - shadow));
             }
             vec3 away = fragPosition - viewPosition;
             float fog = clamp((sqrt(dot(away, away)) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
@@ -142,31 +140,32 @@ static class Shaders
 
     // A rectangle given in clip space, pushed to the far plane so it only fills pixels no surface has covered. Each
     // corner's view ray comes from the inverse of the camera's view-projection; rays between them are linear on screen.
+    // A grid of rectangles given in clip space, pushed to the far plane so it only fills pixels no surface has covered.
+    // Each corner's view ray comes from the inverse of the camera's view-projection, and the gradient is worked out per
+    // corner: the grid is fine enough that the pixels between only blend, which a software rasteriser does cheaply.
     public const string SkyVertex = """
         #version 330
         in vec3 vertexPosition;
         uniform mat4 inverseViewProj;
-        out vec3 fragRay;
+        uniform vec3 skyTop;
+        uniform vec3 skyHorizon;
+        out vec3 fragSky;
         void main()
         {
             vec4 near = inverseViewProj * vec4(vertexPosition.xy, -1.0, 1.0);
             vec4 far = inverseViewProj * vec4(vertexPosition.xy, 1.0, 1.0);
-            fragRay = far.xyz / far.w - near.xyz / near.w;
+            vec3 ray = far.xyz / far.w - near.xyz / near.w;
+            float t = pow(clamp(normalize(ray).y, 0.0, 1.0), 0.55);
+            fragSky = mix(skyHorizon, skyTop, t);
             gl_Position = vec4(vertexPosition.xy, 1.0, 1.0);
         }
         """;
 
     public const string SkyFragment = """
         #version 330
-        in vec3 fragRay;
-        uniform vec3 skyTop;
-        uniform vec3 skyHorizon;
+        in vec3 fragSky;
         out vec4 finalColor;
-        void main()
-        {
-            float t = pow(clamp(normalize(fragRay).y, 0.0, 1.0), 0.55);
-            finalColor = vec4(mix(skyHorizon, skyTop, t), 1.0);
-        }
+        void main() { finalColor = vec4(fragSky, 1.0); }
         """;
 
     // Outside the mask, the distance to the nearest masked texel within the width gives a line with a soft outer edge.

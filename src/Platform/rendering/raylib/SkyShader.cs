@@ -26,7 +26,10 @@ sealed class SkyShader : IDisposable
         Raylib.SetShaderValue(_shader, _skyHorizon, Rgb(lighting.SkyHorizon), ShaderUniformDataType.Vec3);
         Raylib.BeginShaderMode(_shader);
         Rlgl.DisableBackfaceCulling();
-        Raylib.DrawRectangleRec(new Rectangle(-1, -1, 2, 2), Raylib_cs.Color.White);
+        const int Rows = 24, Columns = 4;
+        for (var row = 0; row < Rows; row++)
+            for (var column = 0; column < Columns; column++)
+                Raylib.DrawRectangleRec(new Rectangle(-1f + 2f * column / Columns, -1f + 2f * row / Rows, 2f / Columns, 2f / Rows), Raylib_cs.Color.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndShaderMode();
