@@ -49,7 +49,9 @@ public static class LevelBench
         var driving = Stopwatch.GetElapsedTime(opened).TotalMilliseconds;
         o.WriteLine($"level.scene_to_first_frame_headless: {live:F1} ms");
         o.WriteLine($"level.scene_to_car_headless: {driving:F1} ms");
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         var times = Drive(runtime, () => host.Frames(1));
+        o.WriteLine($"level.heap_per_frame_headless: {(GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)times.Length:F1} bytes");
         o.WriteLine($"level.frame_headless_median: {Percentile(times, 0.5):F3} ms");
         o.WriteLine($"level.frame_headless_p99: {Percentile(times, 0.99):F3} ms");
     }
@@ -78,8 +80,27 @@ public static class LevelBench
         o.WriteLine($"level.{at}.frame_p99: {Percentile(times, 0.99):F3} ms");
         if (copies > 1) return;
         o.WriteLine($"level.{at}.heap_per_frame: {heap:F1} bytes");
+        HeapSplit(o, at, runtime, host);
         Parts(o, at, host);
         Bare(o, at, runtime, host);
+    }
+
+    // Where a frame's heap goes: the game's frame (logic, physics, routines) or the renderer's drawing.
+    static void HeapSplit(TextWriter o, string at, Runtime runtime, WindowHost host)
+    {
+        const int Count = 120;
+        long logic = 0, draw = 0;
+        for (var i = 0; i < Count; i++)
+        {
+            var start = GC.GetAllocatedBytesForCurrentThread();
+            runtime.Frame(1.0 / 60.0);
+            var middle = GC.GetAllocatedBytesForCurrentThread();
+            host.Renderer.Draw();
+            logic += middle - start;
+            draw += GC.GetAllocatedBytesForCurrentThread() - middle;
+        }
+        o.WriteLine($"level.{at}.heap_per_frame_game: {logic / (double)Count:F1} bytes");
+        o.WriteLine($"level.{at}.heap_per_frame_renderer: {draw / (double)Count:F1} bytes");
     }
 
     // Each part waits for the GPU, so these frames are timed apart from the ones above.

@@ -89,8 +89,9 @@ static class CarBody
         Box(b, new Vector3(0f, bumperY + 0.14f, s.Front + 0.03f), new Vector3(w * 0.8f, 0.08f, 0.06f), Trim);
         Box(b, new Vector3(0f, bumperY, s.Front - 0.025f), new Vector3(0.52f, 0.12f, 0.02f), Plate);
         Box(b, new Vector3(0f, bumperY + 0.16f, s.Rear + 0.005f), new Vector3(0.52f, 0.12f, 0.02f), RearPlate);
-        // Underneath, so the arches show a dark wheel well rather than the far side of the car.
-        Box(b, new Vector3(0f, (s.Sill + s.Belt) * 0.45f, 0f), new Vector3(w * 1.1f, s.Belt - s.Sill, s.Rear - s.Front - 0.3f), Trim);
+        // Dark wells behind the wheels, so an arch shows shadow rather than the far side of the car.
+        foreach (var axle in s.Axles)
+            Box(b, new Vector3(0f, (s.Sill + s.ArchTop) * 0.5f, axle), new Vector3(s.WellHalfWidth * 2f, s.ArchTop - s.Sill, s.ArchRadius * 2f), Trim);
         for (var side = -1f; side <= 1f; side += 2f)
             Box(b, new Vector3(side * (w + 0.07f), s.Belt + 0.07f, foot + 0.19f), new Vector3(0.12f, 0.08f, 0.01f), Chrome);
         var pipe = Matrix4x4.CreateRotationX(MathF.PI * 0.5f) * Matrix4x4.CreateTranslation(-w * 0.55f, s.Sill + 0.04f, s.Rear - 0.02f);

@@ -23,6 +23,7 @@ sealed class CarShape
         HalfWidth = car.Width * 0.5f;
         Sill = car.GroundClearance + 0.02f;
         _hub = car.WheelRadius;
+        WellHalfWidth = car.Track * 0.5f - car.WheelWidth * 0.5f - 0.03f;
         _archRadius = car.WheelRadius + 0.07f;
         _frontAxle = -car.Wheelbase * 0.5f;
         _rearAxle = car.Wheelbase * 0.5f;
@@ -57,6 +58,18 @@ sealed class CarShape
     }
 
     public BodyStyle Style { get; }
+
+    /// <summary>Along Z: the front and rear axles.</summary>
+    public float[] Axles => [_frontAxle, _rearAxle];
+
+    /// <summary>Radius of the arches over the wheels, round their axles.</summary>
+    public float ArchRadius => _archRadius;
+
+    /// <summary>Height of the arches' tops.</summary>
+    public float ArchTop => _hub + _archRadius;
+
+    /// <summary>Half the width of the wells inside the arches, clear of the tyres.</summary>
+    public float WellHalfWidth { get; }
     public float Front { get; }
     public float Rear { get; }
     public float HalfWidth { get; }

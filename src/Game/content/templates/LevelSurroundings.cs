@@ -24,7 +24,7 @@ public sealed class LevelSurroundings : Component
             Part("Surroundings", chunk.Solid, Model.Material);
             Part("Surroundings glow", chunk.Glow, glow);
         }
-        var ground = Part("Far ground", Look.Mesh("far ground", Vector3.One, () => MeshShapes.Plane(3000f, 3000f, "Far ground")), Look.Paint("Far ground", LevelColours.Grass));
+        var ground = Part("Far ground", Look.Mesh("far ground", Vector3.One, () => MeshShapes.Grid(3000f, 3000f, Vector2.One, 50f, "Far ground")), Look.Paint("Far ground", LevelColours.Grass));
         ground.Transform.Position = new Vector3((min.X + max.X) * 0.5f, -0.03f, (min.Y + max.Y) * 0.5f);
         Fences(min, max);
         if (time.LampsOn)

@@ -13,6 +13,36 @@ static partial class GlDriver
     [LibraryImport("libGL.so.1", EntryPoint = "glFinish")]
     private static partial void GlFinish();
 
+    [LibraryImport("libGL.so.1", EntryPoint = "glBindTexture")]
+    private static partial void BindTexture(uint target, uint texture);
+
+    [LibraryImport("libGL.so.1", EntryPoint = "glTexParameteri")]
+    private static partial void TexParameter(uint target, uint name, int value);
+
+    /// <summary>
+    /// Makes a depth texture compare as it is sampled (a shadow sampler's test, blended over four texels); false where
+    /// GL cannot be reached.
+    /// </summary>
+    public static bool CompareOnSampling(uint depthTexture)
+    {
+        const uint Texture2D = 0x0DE1, MinFilter = 0x2801, MagFilter = 0x2800, CompareMode = 0x884C, CompareFunc = 0x884D;
+        const int Linear = 0x2601, CompareToTexture = 0x884E, LessOrEqual = 0x0203;
+        try
+        {
+            BindTexture(Texture2D, depthTexture);
+            TexParameter(Texture2D, MinFilter, Linear);
+            TexParameter(Texture2D, MagFilter, Linear);
+            TexParameter(Texture2D, CompareMode, CompareToTexture);
+            TexParameter(Texture2D, CompareFunc, LessOrEqual);
+            BindTexture(Texture2D, 0);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
     /// <summary>Waits until the GPU has drawn everything asked of it (for timing); does nothing where GL cannot be reached.</summary>
     public static void Finish()
     {

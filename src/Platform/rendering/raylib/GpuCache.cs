@@ -28,8 +28,12 @@ sealed unsafe class GpuCache : IDisposable
     }
 
     readonly List<GpuMesh> _meshes = new();
+    readonly TextureFilter _groundFilter;
     readonly List<GpuTexture> _textures = new();
     long _frame;
+
+    /// <param name="software">Drawing on a software rasteriser, where blending two mipmap levels per pixel costs twice one.</param>
+    public GpuCache(bool software) => _groundFilter = software ? TextureFilter.Bilinear : TextureFilter.Trilinear;
 
     public Raylib_cs.Mesh Get(Mesh mesh)
     {
@@ -142,7 +146,7 @@ sealed unsafe class GpuCache : IDisposable
         }
     }
 
-    static Texture2D Upload(Texture texture)
+    Texture2D Upload(Texture texture)
     {
         Texture2D t;
         fixed (byte* p = texture.Pixels)
@@ -158,7 +162,7 @@ sealed unsafe class GpuCache : IDisposable
         {
             // Repeating ground and paint is seen at a slant from afar: mipmaps keep it from shimmering.
             Raylib.GenTextureMipmaps(ref t);
-            Raylib.SetTextureFilter(t, TextureFilter.Trilinear);
+            Raylib.SetTextureFilter(t, _groundFilter);
             Raylib.SetTextureWrap(t, TextureWrap.Repeat);
         }
         else

@@ -16,6 +16,8 @@ sealed unsafe class RaylibDrawSurface : IDrawSurface, IDisposable
     readonly bool _ownFont;
     readonly Rect[] _clips = new Rect[MaxClips];
     byte[] _utf8 = new byte[256];
+    const int WhiteBlock = 6;
+    Rectangle _white;
     int _clipDepth;
     int _overflow;
 
@@ -35,22 +37,38 @@ sealed unsafe class RaylibDrawSurface : IDrawSurface, IDisposable
             _font = Raylib.GetFontDefault();
             return;
         }
+        // Panels and shapes are drawn from a white block added under the letters, so text and the panels around it
+        // share one texture and the library sends them to the GPU in one batch instead of one per change.
+        var image = Raylib.LoadImageFromTexture(_font.Texture);
+        var height = image.Height;
+        Raylib.ImageResizeCanvas(ref image, image.Width, height + WhiteBlock, 0, 0, new Raylib_cs.Color(255, 255, 255, 0));
+        Raylib.ImageDrawRectangle(ref image, 0, height, WhiteBlock, WhiteBlock, new Raylib_cs.Color(255, 255, 255, 255));
+        Raylib.UnloadTexture(_font.Texture);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
         // Text is mostly drawn smaller than the atlas: mipmaps keep it smooth.
-        var texture = _font.Texture;
         Raylib.GenTextureMipmaps(ref texture);
         _font.Texture = texture;
         Raylib.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
+        _white = new Rectangle(WhiteBlock / 2 - 1, height + WhiteBlock / 2 - 1, 2, 2);
     }
 
     public Vector2 Size { get; private set; }
 
     public void BeginFrame(int width, int height)
     {
+        if (_white.Width > 0) Raylib.SetShapesTexture(_font.Texture, _white);
         Size = new Vector2(width, height);
         ResetClip();
     }
 
-    public void EndFrame() => ResetClip();
+    public void EndFrame()
+    {
+        ResetClip();
+        // The library's shapes elsewhere (the sky, the passes) keep its own white texture.
+        Rlgl.DrawRenderBatchActive();
+        if (_white.Width > 0) Raylib.SetShapesTexture(new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }, new Rectangle(0, 0, 1, 1));
+    }
 
     /// <summary>Drops clips a drawer forgot to pop.</summary>
     public void ResetClip()

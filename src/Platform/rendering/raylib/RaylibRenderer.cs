@@ -15,7 +15,7 @@ public sealed unsafe partial class RaylibRenderer : IDisposable
 {
     readonly Runtime _runtime;
     readonly RenderRegistry _registry;
-    readonly GpuCache _cache = new();
+    readonly GpuCache _cache;
     readonly ShadowMap? _shadowMap;
     readonly LitShader _lit;
     readonly Raylib_cs.Material _depthMaterial;
@@ -45,6 +45,8 @@ public sealed unsafe partial class RaylibRenderer : IDisposable
     {
         _runtime = runtime;
         _registry = RenderRegistry.For(runtime);
+        var software = GlDriver.IsSoftware();
+        _cache = new GpuCache(software);
         _display = DisplaySettings.For(runtime);
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         _lit = new LitShader();
@@ -53,7 +55,7 @@ public sealed unsafe partial class RaylibRenderer : IDisposable
         _depthMaterial.Shader = Raylib.LoadShaderFromMemory(Shaders.PositionVertex, Shaders.DepthFragment);
         _sky = new SkyShader();
         // A software rasteriser fills every texel of the map on the CPU: a quarter of the texels costs a quarter.
-        _shadowMap = ShadowMap.Create(GlDriver.IsSoftware() ? ShadowMap.SoftwareSize : ShadowMap.FullSize, out var failure);
+        _shadowMap = ShadowMap.Create(software ? ShadowMap.SoftwareSize : ShadowMap.FullSize, out var failure);
         if (failure != null) runtime.Log.Write(failure);
         var quad = new MeshBuilder();
         quad.AddQuad(new Vector3(-0.5f, -0.5f, 0), new Vector3(0.5f, -0.5f, 0), new Vector3(0.5f, 0.5f, 0), new Vector3(-0.5f, 0.5f, 0), Vector2.One);

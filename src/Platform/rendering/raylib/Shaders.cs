@@ -19,12 +19,14 @@ static class Shaders
         uniform vec3 sunDirection;
         uniform vec3 ambientSky;
         uniform vec3 ambientGround;
-        out vec3 fragPosition;
+        uniform vec3 viewPosition;
+        uniform vec2 fogRange;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragLight;
         out vec3 fragAmbient;
         out float fragFacing;
+        out float fragFog;
         uniform int lampCount;
         uniform vec4 lampPosition[8];
         uniform vec4 lampColor[8];
@@ -53,7 +55,8 @@ static class Shaders
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
-            fragPosition = world.xyz;
+            // Fog too goes by vertex: ground is cut into a grid, and far surfaces are small on screen.
+            fragFog = clamp((distance(world.xyz, viewPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
             fragColor = vertexColor;
             // The sun's projection is orthographic: no division, so it interpolates exactly.
@@ -66,19 +69,17 @@ static class Shaders
 
     public const string LitFragment = """
         #version 330
-        in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragLight;
         in vec3 fragAmbient;
         in float fragFacing;
+        in float fragFog;
         uniform sampler2D texture0;
-        uniform sampler2D texture1;
+        uniform sampler2DShadow texture1;
         uniform vec4 colDiffuse;
         uniform vec3 sunColor;
         uniform vec3 fogColor;
-        uniform vec2 fogRange;
-        uniform vec3 viewPosition;
         uniform float shadowStrength;
         uniform float shadowTexel;
         uniform int shadowsOn;
@@ -87,21 +88,15 @@ static class Shaders
         uniform int textured;
         out vec4 finalColor;
 
-        float blockedAt(vec3 p, float bias, vec2 offset)
-        {
-            return p.z - bias > texture(texture1, p.xy + offset * shadowTexel).r ? 1.0 : 0.0;
-        }
-
-        // Share of sunlight blocked, from four taps of a percentage-closer filter a texel to each side. Software
-        // rasterisers run both sides of a branch, so a finer filter behind one would cost its taps on every pixel.
+        // Share of sunlight blocked, from one tap of the depth map's own percentage-closer filter (four texels
+        // compared and blended by the texture unit). Software rasterisers run both sides of a branch, so a finer
+        // filter behind one would cost its taps on every pixel.
         float shadowAt(float facing)
         {
             vec3 p = fragLight;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 0.0;
             float bias = shadowTexel * (1.0 + 2.5 * (1.0 - facing));
-            float blocked = blockedAt(p, bias, vec2(-1.0, -1.0)) + blockedAt(p, bias, vec2(1.0, -1.0))
-                + blockedAt(p, bias, vec2(-1.0, 1.0)) + blockedAt(p, bias, vec2(1.0, 1.0));
-            blocked *= 0.25;
+            float blocked = 1.0 - texture(texture1, vec3(p.xy, p.z - bias));
             float fade = smoothstep(0.85, 1.0, max(abs(p.x - 0.5), abs(p.y - 0.5)) * 2.0);
             return blocked * (1.0 - fade);
         }
@@ -118,9 +113,7 @@ static class Shaders
                 if (shadowsOn == 1 && receiveShadows == 1 && direct > 0.0) shadow = shadowAt(direct) * shadowStrength;
                 color = base.rgb * (fragAmbient + sunColor * direct * (1.0 - shadow));
             }
-            vec3 away = fragPosition - viewPosition;
-            float fog = clamp((sqrt(dot(away, away)) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            finalColor = vec4(mix(color, fogColor, fog), base.a);
+            finalColor = vec4(mix(color, fogColor, fragFog), base.a);
         }
         """;
 

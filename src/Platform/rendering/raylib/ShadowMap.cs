@@ -42,6 +42,13 @@ sealed unsafe class ShadowMap : IDisposable
         failure = null;
         var fbo = Rlgl.LoadFramebuffer();
         var depthId = Rlgl.LoadTextureDepth(size, size, false);
+        if (!GlDriver.CompareOnSampling(depthId))
+        {
+            Rlgl.UnloadFramebuffer(fbo);
+            Rlgl.UnloadTexture(depthId);
+            failure = "Shadows are off: the depth map cannot be set to compare";
+            return null;
+        }
         Rlgl.FramebufferAttach(fbo, depthId, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
         var depth = new Texture2D { Id = depthId, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR32 };
         if (Rlgl.FramebufferComplete(fbo)) return new ShadowMap(size, fbo, 0, depth);
