@@ -72,7 +72,7 @@ public sealed class CarEffects : Component, IEveryFrame, IContactListener
         for (var i = 0; i < wheels.Count && i < _owed.Length; i++) Tyre(i, wheels[i].Collider, speed, dt);
         if (!_car.EngineRunning) return;
         _exhaustOwed += dt * (3f + 14f * _car.EngineLoad);
-        var random = Runtime.Random;
+        var random = Runtime.Random.Cosmetic!;
         for (; _exhaustOwed >= 1f; _exhaustOwed--)
         {
             var back = -Transform.Forward * 1.2f + new Vector3(random.Range(-0.2f, 0.2f), 0.1f, random.Range(-0.2f, 0.2f));
@@ -96,7 +96,7 @@ public sealed class CarEffects : Component, IEveryFrame, IContactListener
         if (dusty) rate = speed > 2f ? 2f + speed * 1.2f : 0f;
         else rate = slip > SmokingSlip ? 30f * slip : 0f;
         _owed[i] += rate * dt;
-        var random = Runtime.Random;
+        var random = Runtime.Random.Cosmetic!;
         for (; _owed[i] >= 1f; _owed[i]--)
         {
             var drift = new Vector3(random.Range(-0.5f, 0.5f), random.Range(0.3f, 0.9f), random.Range(-0.5f, 0.5f));
@@ -115,7 +115,7 @@ public sealed class CarEffects : Component, IEveryFrame, IContactListener
         if (_sparks == null || _sparksThisFrame >= SparksPerFrame) return;
         var along = contact.RelativeVelocity - contact.Normal * Vector3.Dot(contact.RelativeVelocity, contact.Normal);
         if (along.LengthSquared() < ScrapeSpeed * ScrapeSpeed || contact.Point.Y < 0.15f) return;
-        var random = Runtime.Random;
+        var random = Runtime.Random.Cosmetic!;
         for (var k = 0; k < 2 && _sparksThisFrame < SparksPerFrame; k++, _sparksThisFrame++)
         {
             var fly = along * 0.3f + contact.Normal * random.Range(0.5f, 2f) + new Vector3(random.Range(-1f, 1f), random.Range(0.5f, 2f), random.Range(-1f, 1f));

@@ -95,7 +95,7 @@ static class ChaseTemplates
     {
         var car = CarBuilder.Build(runtime, spec, GameLayers.Vehicles);
         car.Name = name;
-        CarModel.Dress(car, spec, paint);
+        CarModel.Dress(car, spec, paint, CarLivery.Opponent);
         car.AddComponent<VehicleAudio>().Volume = 0.45f;
         car.AddComponent<OpponentDriver>();
         car.AddComponent<UprightRecovery>();
