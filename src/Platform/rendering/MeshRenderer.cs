@@ -24,5 +24,9 @@ public sealed class MeshRenderer : Renderer
     public override Bounds WorldBounds =>
         Mesh == null ? new Bounds(Transform.Position, default) : Mesh.Bounds.Transformed(Transform.LocalToWorld);
 
+    // Where the shadow pass last saw it, to tell a still caster from a moving one.
+    internal System.Numerics.Matrix4x4 CastPose;
+    internal int CastVersion = -1;
+
     internal override bool Shows => Visible && Mesh != null && Material != null;
 }

@@ -62,4 +62,40 @@ public sealed class ShadowCastersTests
         Assert.True(Redraw());
         Assert.Equal(1, _casters.Count);
     }
+
+    [Fact]
+    public void KeptMap_HoldsWhatStandsStill_AndOnlyMoversAreDrawnOverIt()
+    {
+        var car = Box(Vector3.Zero);
+        Box(new Vector3(3, 0, 0));
+        Box(new Vector3(-3, 0, 0));
+        Redraw();
+        Assert.True(_casters.KeptIsStale);
+        Redraw();
+        Assert.Equal(3, _casters.Still.Count);
+        _casters.Kept();
+
+        for (var step = 1; step <= 3; step++)
+        {
+            car.Transform.Position = new Vector3(0, 0, step);
+            Assert.True(Redraw());
+            Assert.Equal(1, _casters.Moving.Count);
+            Assert.Equal(car.Mesh, _casters.Moving.Meshes[0]);
+            Assert.Equal(2, _casters.Still.Count);
+            if (step == 1)
+            {
+                // The car left the still ones: the kept map is drawn again once, without it.
+                Assert.True(_casters.KeptIsStale);
+                _casters.Kept();
+            }
+            else Assert.False(_casters.KeptIsStale);
+        }
+
+        // The car stops: the map it was last drawn into is right, but the kept one lacks it until it is drawn again.
+        Assert.False(Redraw());
+        Assert.True(_casters.KeptIsStale);
+        _casters.Kept();
+        Assert.True(Redraw(Light * Matrix4x4.CreateTranslation(0.5f, 0, 0)));
+        Assert.True(_casters.KeptIsStale);
+    }
 }

@@ -59,15 +59,38 @@ public sealed unsafe partial class RaylibRenderer
         // A map of the same casters at the same poses is the same map: still scenes skip the pass.
         if (!_casters.Gather(_registry.MeshRenderers, draw, Frustum.Of(cull))) return;
         Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableFramebuffer(_shadowMap!.Framebuffer);
-        Rlgl.Viewport(0, 0, _shadowMap.Size, _shadowMap.Size);
-        Rlgl.ClearColor(255, 255, 255, 255);
-        Rlgl.ClearScreenBuffers();
+        var map = _shadowMap!;
+        if (_keptMap == null)
+        {
+            Fill(map, _casters.Still, draw, clear: true);
+            Fill(map, _casters.Moving, draw, clear: false);
+            return;
+        }
+        // What stands still is drawn once into the kept map; a frame where only cars moved copies it and adds them.
+        if (_casters.KeptIsStale)
+        {
+            Fill(_keptMap, _casters.Still, draw, clear: true);
+            _casters.Kept();
+        }
+        GlDriver.CopyDepth(_keptMap.Framebuffer, map.Framebuffer, map.Size);
+        Fill(map, _casters.Moving, draw, clear: false);
+    }
+
+    void Fill(ShadowMap map, CasterList casters, Matrix4x4 draw, bool clear)
+    {
+        Rlgl.EnableFramebuffer(map.Framebuffer);
+        Rlgl.Viewport(0, 0, map.Size, map.Size);
+        if (clear)
+        {
+            Rlgl.ClearColor(255, 255, 255, 255);
+            Rlgl.ClearScreenBuffers();
+        }
         Rlgl.SetMatrixProjection(GlMath.ToLibrary(draw));
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         Rlgl.EnableDepthTest();
-        for (var i = 0; i < _casters.Count; i++)
-            Raylib.DrawMesh(_cache.Get(_casters.Mesh(i)), _depthMaterial, GlMath.ToLibrary(_casters.Pose(i)));
+        for (var i = 0; i < casters.Count; i++)
+            Raylib.DrawMesh(_cache.Get(casters.Meshes[i]!), _depthMaterial, GlMath.ToLibrary(casters.Poses[i]));
+        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
     }
 }

@@ -17,6 +17,7 @@ public sealed unsafe partial class RaylibRenderer : IDisposable
     readonly RenderRegistry _registry;
     readonly GpuCache _cache;
     readonly ShadowMap? _shadowMap;
+    readonly ShadowMap? _keptMap;
     readonly LitShader _lit;
     readonly Raylib_cs.Material _depthMaterial;
     readonly SkyShader _sky;
@@ -57,6 +58,8 @@ public sealed unsafe partial class RaylibRenderer : IDisposable
         // A software rasteriser fills every texel of the map on the CPU: a quarter of the texels costs a quarter.
         _shadowMap = ShadowMap.Create(software ? ShadowMap.SoftwareSize : ShadowMap.FullSize, out var failure);
         if (failure != null) runtime.Log.Write(failure);
+        // Without a second map every caster is drawn each time the map changes, as before.
+        if (_shadowMap != null) _keptMap = ShadowMap.Create(_shadowMap.Size, out _);
         var quad = new MeshBuilder();
         quad.AddQuad(new Vector3(-0.5f, -0.5f, 0), new Vector3(0.5f, -0.5f, 0), new Vector3(0.5f, 0.5f, 0), new Vector3(-0.5f, 0.5f, 0), Vector2.One);
         _quad = quad.ToMesh("Sprite quad");
@@ -146,6 +149,7 @@ public sealed unsafe partial class RaylibRenderer : IDisposable
         _highlights.Dispose();
         _blur.Dispose();
         _shadowMap?.Dispose();
+        _keptMap?.Dispose();
         _lit.Dispose();
         _sky.Dispose();
         Raylib.UnloadMaterial(_depthMaterial);

@@ -2,52 +2,65 @@ using System.Numerics;
 
 namespace PillarPark.Rendering;
 
-/// <summary>The meshes the sun's map was last drawn from, with their poses, so an unchanged map is not drawn again.</summary>
+/// <summary>
+/// The meshes the sun's map was last drawn from, with their poses, so an unchanged map is not drawn again; and their
+/// split into those that stood still since the frame before and those that moved, so that while only a car moves the
+/// still ones come from a kept map and only the car is drawn again.
+/// </summary>
 sealed class ShadowCasters
 {
-    Mesh[] _meshes = new Mesh[64];
-    int[] _versions = new int[64];
-    Matrix4x4[] _poses = new Matrix4x4[64];
+    readonly CasterList _all = new();
+    readonly CasterList _previous = new();
+    readonly CasterList _still = new();
+    readonly CasterList _moving = new();
+    readonly CasterList _kept = new();
     Matrix4x4 _light;
+    Matrix4x4 _keptLight;
     bool _drawn;
+    bool _hasKept;
 
-    public int Count { get; private set; }
+    public int Count => _all.Count;
 
-    public Mesh Mesh(int i) => _meshes[i];
-    public Matrix4x4 Pose(int i) => _poses[i];
+    /// <summary>The casters that stood still since the frame before, drawn into the kept map.</summary>
+    public CasterList Still => _still;
+
+    /// <summary>The casters that moved since the frame before, drawn over a copy of the kept map.</summary>
+    public CasterList Moving => _moving;
+
+    /// <summary>Whether the kept map no longer shows the still casters (they changed, or the light did).</summary>
+    public bool KeptIsStale => !_hasKept || _keptLight != _light || !_kept.SameAs(_still);
 
     /// <summary>Collects the casters inside <paramref name="frustum"/>; false when they and the light match the last map.</summary>
     public bool Gather(IReadOnlyList<MeshRenderer> renderers, Matrix4x4 light, Frustum frustum)
     {
-        var same = _drawn && light == _light;
-        var count = 0;
+        _all.Clear();
+        _still.Clear();
+        _moving.Clear();
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (!r.CastShadows || !r.Shows || r.Material!.Blends) continue;
             if (!frustum.Intersects(r.WorldBounds)) continue;
-            if (count == _meshes.Length) Grow();
             var mesh = r.Mesh!;
             var pose = r.Transform.LocalToWorld;
-            same = same && count < Count && _meshes[count] == mesh && _versions[count] == mesh.Version && _poses[count] == pose;
-            _meshes[count] = mesh;
-            _versions[count] = mesh.Version;
-            _poses[count] = pose;
-            count++;
+            _all.Add(mesh, pose);
+            var moved = r.CastVersion != mesh.Version || r.CastPose != pose;
+            r.CastVersion = mesh.Version;
+            r.CastPose = pose;
+            (moved ? _moving : _still).Add(mesh, pose);
         }
-        same = same && count == Count;
-        // Drop references past the end, so meshes that left the scene can be collected.
-        if (count < Count) Array.Clear(_meshes, count, Count - count);
-        Count = count;
+        var same = _drawn && light == _light && _all.SameAs(_previous);
+        _previous.CopyFrom(_all);
         _light = light;
         _drawn = true;
         return !same;
     }
 
-    void Grow()
+    /// <summary>Remembers that the kept map now shows <see cref="Still"/> under the current light.</summary>
+    public void Kept()
     {
-        Array.Resize(ref _meshes, _meshes.Length * 2);
-        Array.Resize(ref _versions, _versions.Length * 2);
-        Array.Resize(ref _poses, _poses.Length * 2);
+        _kept.CopyFrom(_still);
+        _keptLight = _light;
+        _hasKept = true;
     }
 }

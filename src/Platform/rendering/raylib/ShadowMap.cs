@@ -14,6 +14,7 @@ sealed unsafe class ShadowMap : IDisposable
     public const int SoftwareSize = 1024;
 
     const float DepthReach = 150f;
+    const int SnapTexels = 32;
 
     readonly uint _colour;
 
@@ -76,9 +77,11 @@ sealed unsafe class ShadowMap : IDisposable
         var forward = camera.Transform.Forward;
         var centre = camera.Transform.Position + forward * (radius * 0.6f);
         var c = Vector3.Transform(centre, view);
-        var texel = 2f * radius / Size;
-        c.X = MathF.Round(c.X / texel) * texel;
-        c.Y = MathF.Round(c.Y / texel) * texel;
+        // Whole texels keep edges from crawling; whole blocks of them keep the light still for a few metres of
+        // driving, so the kept map of what stands still stays good and only moving cars are drawn again.
+        var step = 2f * radius / Size * SnapTexels;
+        c.X = MathF.Round(c.X / step) * step;
+        c.Y = MathF.Round(c.Y / step) * step;
         float l = c.X - radius, r = c.X + radius, b = c.Y - radius, t = c.Y + radius;
         float n = -c.Z - DepthReach, f = -c.Z + DepthReach;
         var draw = new Matrix4x4(
