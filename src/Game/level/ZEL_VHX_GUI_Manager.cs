@@ -113,6 +113,9 @@ public sealed class ZEL_VHX_GUI_Manager : Component
     /// </summary>
     public void VHXGotTouchWithOpstacle()
     {
+        // Forbidden ground goes on reporting every step after the end: a level passed or failed stays so, and the
+        // counter does not run below zero into a fail sequence per step.
+        if (LevelOver) return;
         TouchFeedback();
         if (UseTouchCount)
         {

@@ -156,6 +156,27 @@ public sealed class LevelRulesTests : IDisposable
         Assert.False(Shown("TimesUp"));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TouchesAfterAPassOrAFail_ChangeNothing(bool pass)
+    {
+        Play();
+        Hud.NumberOfAllowedTouches = 1;
+        _world.Host.Until(() => Hud.CounterTime!.IsRunning, 120, "level started");
+        if (pass) Manager.FinishPointReach(null);
+        else Hud.VHXGotTouchWithOpstacle();
+        // A car left on the grass reports a touch every physics step.
+        for (var i = 0; i < 20; i++) Hud.VHXGotTouchWithOpstacle();
+        Assert.Equal(pass ? "1" : "0", Hud.TouchingCountText!.Content);
+        _world.Host.Seconds(4);
+        Assert.Equal(!pass, Shown("LevelFailedFinal"));
+        Assert.Equal(pass, Shown("LevelCleared"));
+        _world.Services.Analytics.Dispose();
+        var fails = File.ReadAllLines(Path.Combine(_world.DataFolder, "analytics.jsonl")).Count(l => l.Contains("LVL_FAIL"));
+        Assert.Equal(pass ? 0 : 1, fails);
+    }
+
     [Fact]
     public void TimmerComplete_FromTheCountdown_ShowsTimesUp()
     {
