@@ -62,7 +62,7 @@ public static class PauseScreenBuilder
         Choice(card.SceneObject, "Resume", Palette.Green, 150);
         Choice(card.SceneObject, "Restart", Palette.Orange, 320);
         Choice(card.SceneObject, "Home", new Color(0.55f, 0.6f, 0.72f), 490);
-        var hint = WidgetBuilder.Label(card.SceneObject, "Hint", "Esc to resume", 30, Palette.Grey);
+        var hint = WidgetBuilder.Label(card.SceneObject, "Hint", GameActions.KeyName(canvas.Runtime, GameActions.Pause) + " to resume", 30, Palette.Grey);
         hint.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -18), new Vector2(600, 44));
         // Beside the choices on a wide window, under them on a narrow one.
         var controls = ControlsCard.Build(screen.SceneObject, "Pause Controls", new Vector2(0.5f), new Vector2(370, 30));
