@@ -141,7 +141,7 @@ public static class ControlsHud
         card.Rect.Pivot = new Vector2(0.5f);
         var banner = WidgetBuilder.Panel(card.SceneObject, "Banner", Palette.Purple, 48);
         banner.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, -50), new Vector2(560, 130));
-        WidgetBuilder.Label(banner.SceneObject, "Title", "Settings", 72, Color.White).OutlineDistance = new Vector2(2, 3);
+        ZEL_UI_Element.Mark(WidgetBuilder.Label(banner.SceneObject, "Title", "Settings", 72, Color.White), ZEL_UI_Element.UIElement.RibbonText);
         var look = RowLook.Panel;
         var built = BuildSetting(card.SceneObject, holder, look, new Vector2(70, 120), new Vector2(640, 120), new Vector2(70, 270), 800);
         element.Shown.Add(built.Setting.ShowSchemeInUse);

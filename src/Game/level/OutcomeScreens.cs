@@ -33,12 +33,12 @@ static class OutcomeScreens
         Buttons(clearedCard, ("Home", new Color(0.55f, 0.6f, 0.72f)), ("Restart", new Color(1f, 0.6f, 0.12f)), ("Next", new Color(0.18f, 0.77f, 0.35f)));
 
         Screen(canvas, "LevelFailedFinal", "Level Failed", new Color(1f, 0.3f, 0.24f), out var failedCard);
-        var failedBonus = Line(failedCard, "Failed Bonus", "", 52, new Vector2(0, 170), Ink);
+        var failedBonus = ZEL_UI_Element.Mark(Line(failedCard, "Failed Bonus", "", 52, new Vector2(0, 170), Ink), ZEL_UI_Element.UIElement.GeneralText);
         Line(failedCard, "Failed Hint", "Too many touches. Take it slower!", 40, new Vector2(0, 290), Ink with { A = 0.75f });
         Buttons(failedCard, ("Home", new Color(0.55f, 0.6f, 0.72f)), ("Restart", new Color(1f, 0.6f, 0.12f)));
 
         Screen(canvas, "TimesUp", "Time's Up!", new Color(0.18f, 0.55f, 1f), out var timeCard);
-        var timesUp = Line(timeCard, "Times Up Text", "", 44, new Vector2(0, 200), Ink);
+        var timesUp = ZEL_UI_Element.Mark(Line(timeCard, "Times Up Text", "", 44, new Vector2(0, 200), Ink), ZEL_UI_Element.UIElement.GeneralText);
         timesUp.Rect.SizeDelta = new Vector2(880, 200);
         Buttons(timeCard, ("Home", new Color(0.55f, 0.6f, 0.72f)), ("Restart", new Color(1f, 0.6f, 0.12f)));
 
@@ -76,7 +76,7 @@ static class OutcomeScreens
         panel.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(1000, 760));
         var banner = WidgetBuilder.Panel(panel.SceneObject, "Banner", accent, 48);
         banner.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, -50), new Vector2(760, 130));
-        WidgetBuilder.Label(banner.SceneObject, "Title", title, 72, Color.White).OutlineDistance = new Vector2(2, 3);
+        ZEL_UI_Element.Mark(WidgetBuilder.Label(banner.SceneObject, "Title", title, 72, Color.White), ZEL_UI_Element.UIElement.RibbonText);
         screen.SceneObject.SetActive(false);
         card = panel.SceneObject;
         return screen.SceneObject;
@@ -112,6 +112,7 @@ static class OutcomeScreens
         for (var i = 0; i < buttons.Length; i++)
         {
             var b = WidgetBuilder.Button(card, buttons[i].Name, buttons[i].Name, buttons[i].Color, 48);
+            ZEL_UI_Element.Mark(b.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!, ZEL_UI_Element.UIElement.LS_ButtonText);
             b.Rect.Place(new Vector2(0.5f, 1), new Vector2(-total / 2 + width / 2 + i * (width + gap), -50), new Vector2(width, 120));
             b.Rect.Pivot = new Vector2(0.5f, 1);
         }

@@ -58,7 +58,7 @@ public static class PauseScreenBuilder
         card.Rect.Pivot = new Vector2(0.5f);
         var banner = WidgetBuilder.Panel(card.SceneObject, "Banner", Palette.Blue, 48);
         banner.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, -50), new Vector2(560, 130));
-        WidgetBuilder.Label(banner.SceneObject, "Title", "Paused", 72, Color.White).OutlineDistance = new Vector2(2, 3);
+        ZEL_UI_Element.Mark(WidgetBuilder.Label(banner.SceneObject, "Title", "Paused", 72, Color.White), ZEL_UI_Element.UIElement.RibbonText);
         Choice(card.SceneObject, "Resume", Palette.Green, 150);
         Choice(card.SceneObject, "Restart", Palette.Orange, 320);
         Choice(card.SceneObject, "Home", new Color(0.55f, 0.6f, 0.72f), 490);
@@ -75,6 +75,7 @@ public static class PauseScreenBuilder
     static void Choice(SceneObject card, string name, Color color, float y)
     {
         var button = WidgetBuilder.Button(card, name, name, color, 52);
+        ZEL_UI_Element.Mark(button.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!, ZEL_UI_Element.UIElement.LS_ButtonText);
         button.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, y), new Vector2(480, 130));
     }
 

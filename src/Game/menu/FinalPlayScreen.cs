@@ -27,7 +27,7 @@ static class FinalPlayScreen
         element.Shown.Add(() => title.Content = "Level " + ZEL_Constants.CurrentlySelectedLevel);
         var hint = WidgetBuilder.Label(screen, "Hint", "Stock up before you play", 44, Color.White with { A = 0.9f });
         hint.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 180), new Vector2(1400, 60));
-        MenuLook.Outline(hint);
+        ZEL_UI_Element.Mark(hint, ZEL_UI_Element.UIElement.RibbonText);
 
         var shop = screen.AddComponent<ZEL_FilnalPlayMenuManager>();
         shop.LifePrice = LifePrice;

@@ -61,7 +61,7 @@ static class MenuLook
         text.Rect.AnchoredPosition = new Vector2(0, -6);
         text.ShrinkToFit = true;
         text.Wrap = false;
-        Outline(text);
+        ZEL_UI_Element.Mark(text, ZEL_UI_Element.UIElement.RibbonText);
         return text;
     }
 
@@ -100,7 +100,7 @@ static class MenuLook
     {
         var button = WidgetBuilder.Button(parent, name, label, color, fontSize);
         button.Rect.Place(anchor, position, size);
-        Outline(button.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!);
+        ZEL_UI_Element.Mark(button.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!, ZEL_UI_Element.UIElement.LS_ButtonText);
         return button;
     }
 
@@ -116,13 +116,6 @@ static class MenuLook
         var image = WidgetBuilder.Icon(button.SceneObject, "Icon", icon, iconSize);
         image.Rect.Place(new Vector2(0, 0.5f), new Vector2(34, -4), new Vector2(iconSize));
         return button;
-    }
-
-    /// <summary>The soft dark edge under white titles that keeps them readable on any colour.</summary>
-    public static void Outline(Text text)
-    {
-        text.OutlineDistance = new Vector2(0, 3);
-        text.OutlineColor = new Color(0, 0, 0.2f, 0.35f);
     }
 
     /// <summary>A white card with a soft shadow.</summary>

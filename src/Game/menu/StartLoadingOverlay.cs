@@ -27,7 +27,7 @@ static class StartLoadingOverlay
         fill.FillAmount = 0;
         var percent = WidgetBuilder.Label(overlay, "Percentage", "Loading progress: 0%", 44, Color.White);
         percent.Rect.Place(new Vector2(0.5f), new Vector2(0, 210), new Vector2(1000, 60));
-        MenuLook.Outline(percent);
+        ZEL_UI_Element.Mark(percent, ZEL_UI_Element.UIElement.RibbonText);
 
         // Back from a level the menu only waits half a second: the title alone covers it, without a bar that would not move.
         if (ZEL_Constants.AppOpened)

@@ -25,7 +25,7 @@ static class StartScreen
         title.OutlineColor = new Color(0.02f, 0.05f, 0.2f, 0.45f);
         var tagline = WidgetBuilder.Label(screen, "Tagline", "Park between the pillars", 50, Palette.Yellow);
         tagline.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 335), new Vector2(1200, 70));
-        MenuLook.Outline(tagline);
+        ZEL_UI_Element.Mark(tagline, ZEL_UI_Element.UIElement.RibbonText);
 
         var play = MenuLook.IconLabelButton(screen, "Play", Sprites.Play, "PLAY", Palette.Green, new Vector2(0.5f), new Vector2(0, 90),
             new Vector2(560, 180), 84);

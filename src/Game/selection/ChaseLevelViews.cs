@@ -60,7 +60,7 @@ static class ChaseLevelViews
         var root = WidgetBuilder.Layer(holder, "Arenas").SceneObject;
         var name = WidgetBuilder.Label(root, "Arena Name", "", 60, Palette.Yellow);
         name.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, 230), new Vector2(900, 90));
-        MenuLook.Outline(name);
+        ZEL_UI_Element.Mark(name, ZEL_UI_Element.UIElement.RibbonText);
         var count = Math.Max(1, (levels + LevelsPerArena - 1) / LevelsPerArena);
         var environments = new ZEL_LevelMenuTwoEnvieroment[count];
         var size = LevelGridLook.TileSize * 1.15f;

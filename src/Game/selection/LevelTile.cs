@@ -21,7 +21,7 @@ static class LevelTile
         root.AddComponent<Button>();
         number = WidgetBuilder.Label(root, "Number", "", size.Y * 0.46f, Color.White);
         number.Rect.AnchoredPosition = new Vector2(0, -size.Y * 0.1f);
-        MenuLook.Outline(number);
+        ZEL_UI_Element.Mark(number, ZEL_UI_Element.UIElement.LS_ButtonText);
         padlock = WidgetBuilder.Icon(root, "Padlock", Sprites.Padlock, size.Y * 0.5f);
         padlock.Rect.AnchoredPosition = new Vector2(0, -size.Y * 0.04f);
         stars = Stars(root, size);
@@ -37,7 +37,7 @@ static class LevelTile
         time.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, size.Y * 0.1f), new Vector2(size.X * 0.8f, size.Y * 0.16f));
         time.ShrinkToFit = true;
         time.Wrap = false;
-        MenuLook.Outline(time);
+        ZEL_UI_Element.Mark(time, ZEL_UI_Element.UIElement.LS_ButtonText);
         time.SceneObject.SetActive(false);
         var button = size.Y * 0.26f;
         var watch = WidgetBuilder.IconButton(tile, "Watch Best", Sprites.Play, Palette.Blue, button);

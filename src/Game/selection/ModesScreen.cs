@@ -68,7 +68,7 @@ static class ModesScreen
         name.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -170), new Vector2(size.X - 60, 90));
         name.ShrinkToFit = true;
         name.Wrap = false;
-        MenuLook.Outline(name);
+        ZEL_UI_Element.Mark(name, ZEL_UI_Element.UIElement.LS_ButtonText);
         var about = WidgetBuilder.Label(card.SceneObject, "About", mode.Hint + " - " + data.NumberOfLevelsInMode + " levels", 40,
             Color.White with { A = 0.92f });
         about.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -90), new Vector2(size.X - 60, 60));

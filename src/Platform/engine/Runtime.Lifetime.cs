@@ -67,6 +67,13 @@ public sealed partial class Runtime
     /// <summary>Destroys an object now: its disabled and destroyed calls run before this returns.</summary>
     public void DestroyImmediate(SceneObject? target) => target?.DestroyNow();
 
+    /// <summary>Removes a component now, even inside a frame: its destroyed call runs before this returns.</summary>
+    public void DestroyImmediate(Component? target)
+    {
+        if (target == null || target.IsDestroyed) return;
+        DestroyComponentNow(target);
+    }
+
     static void DestroyComponentNow(Component c)
     {
         c.MarkDestroyed();

@@ -27,12 +27,12 @@ public static class GameSetup
         runtime.Resources.AddReader(".txt", (_, text, _) => text);
         LevelTemplates.Register(runtime.Templates);
         LaunchChoices.Apply(runtime);
-        runtime.Scenes.Register(BuildIndex.Menu, "Menu", MenuScene.Build);
-        runtime.Scenes.Register(BuildIndex.Parking, "Parking", GameplayScene.Parking);
-        runtime.Scenes.Register(BuildIndex.ReverseParking, "Reverse Parking", GameplayScene.ReverseParking);
-        runtime.Scenes.Register(BuildIndex.CarChase, "Car Chase", ChaseScene.Build);
-        runtime.Scenes.Register(BuildIndex.OpenWorld, "Open World", OpenWorldScene.Build);
-        runtime.Scenes.Register(BuildIndex.CreativeParking, "Creative Parking", CreativeParkingScene.Build);
+        runtime.Scenes.Register(BuildIndex.Menu, "Menu", ZEL_AllFontsSettings.StyleBuilt(MenuScene.Build));
+        runtime.Scenes.Register(BuildIndex.Parking, "Parking", ZEL_AllFontsSettings.StyleBuilt(GameplayScene.Parking));
+        runtime.Scenes.Register(BuildIndex.ReverseParking, "Reverse Parking", ZEL_AllFontsSettings.StyleBuilt(GameplayScene.ReverseParking));
+        runtime.Scenes.Register(BuildIndex.CarChase, "Car Chase", ZEL_AllFontsSettings.StyleBuilt(ChaseScene.Build));
+        runtime.Scenes.Register(BuildIndex.OpenWorld, "Open World", ZEL_AllFontsSettings.StyleBuilt(OpenWorldScene.Build));
+        runtime.Scenes.Register(BuildIndex.CreativeParking, "Creative Parking", ZEL_AllFontsSettings.StyleBuilt(CreativeParkingScene.Build));
         runtime.Scenes.Register(BuildIndex.Demo, "Demo", DemoScene.Build);
         runtime.Scenes.Register(BuildIndex.WidgetGallery, "Widget Gallery", WidgetGallery.Build);
         runtime.Scenes.Register(BuildIndex.AdShowcase, "Ad Showcase", AdShowcase.Builder(DemoScene.Build));

@@ -26,6 +26,8 @@ public static class GameplayScene
 
         var game = scene.CreateObject("Game");
         game.AddComponent<ZEL_EventManager>();
+        // The cars' fields of view lie on the layer that ignores itself: two never trigger each other.
+        game.AddComponent<SetPhysicsLayersMatrix>();
         scene.CreateObject("Analytics").AddComponent<ZEL_OvantAnalytics>();
         var catalogue = scene.CreateObject("Vehicle Catalogue").AddComponent<ZEL_Vehical_Container>();
         VehicleCatalogue.Fill(catalogue, runtime.Templates);

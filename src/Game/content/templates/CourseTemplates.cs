@@ -59,7 +59,11 @@ static class CourseTemplates
             .Add(MeshShapes.Cylinder(0.28f, 0.1f, 24), new Color(1f, 0.92f, 0.45f), Vector3.Zero, Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2))
             .ToMesh("Coin"));
         var model = Look.Part(o, "Model", mesh, Model.Material, new Vector3(0, 0.8f, 0));
-        model.AddComponent<Spin>();
+        var spin = model.AddComponent<Rotate>();
+        // A coin nobody can see need not turn: the spin waits while it is out of the camera's view.
+        var seen = model.AddComponent<ZEL_ObjectVisibleByCamera>();
+        seen._OnBecameVisible.Add(() => spin.IsEnabled = true);
+        seen._OnBecameInvisible.Add(() => spin.IsEnabled = false);
         return o;
     }
 

@@ -15,5 +15,6 @@ public static class LevelTemplates
         RoadTileTemplates.Register(templates);
         TownTemplates.Register(templates);
         ChaseTemplates.Register(templates);
+        PropRow.Register(templates);
     }
 }
