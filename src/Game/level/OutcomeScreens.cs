@@ -30,17 +30,21 @@ static class OutcomeScreens
         var element = cleared.GetComponent<ScreenElement>()!;
         element.Shown.Add(reveal.Reveal);
         element.Shown.Add(recorder.SaveLevelUnlockStatusAndSaveAnalytics);
-        Buttons(clearedCard, ("Home", new Color(0.55f, 0.6f, 0.72f)), ("Restart", new Color(1f, 0.6f, 0.12f)), ("Next", new Color(0.18f, 0.77f, 0.35f)));
+        var clearedButtons = Buttons(clearedCard, ("Home", new Color(0.55f, 0.6f, 0.72f)), ("Restart", new Color(1f, 0.6f, 0.12f)), ("Next", new Color(0.18f, 0.77f, 0.35f)));
+        // The stars take their own turns; the way on comes after them.
+        Reveal(cleared, 0.3f, 0.2f, [clearedBonus.SceneObject, hud.CollectedCoinsText.SceneObject, rule.SceneObject, .. clearedButtons]);
 
-        Screen(canvas, "LevelFailedFinal", "Level Failed", new Color(1f, 0.3f, 0.24f), out var failedCard);
+        var failed = Screen(canvas, "LevelFailedFinal", "Level Failed", new Color(1f, 0.3f, 0.24f), out var failedCard);
         var failedBonus = ZEL_UI_Element.Mark(Line(failedCard, "Failed Bonus", "", 52, new Vector2(0, 170), Ink), ZEL_UI_Element.UIElement.GeneralText);
-        Line(failedCard, "Failed Hint", "Too many touches. Take it slower!", 40, new Vector2(0, 290), Ink with { A = 0.75f });
-        Buttons(failedCard, ("Home", new Color(0.55f, 0.6f, 0.72f)), ("Restart", new Color(1f, 0.6f, 0.12f)));
+        var failedHint = Line(failedCard, "Failed Hint", "Too many touches. Take it slower!", 40, new Vector2(0, 290), Ink with { A = 0.75f });
+        var failedButtons = Buttons(failedCard, ("Home", new Color(0.55f, 0.6f, 0.72f)), ("Restart", new Color(1f, 0.6f, 0.12f)));
+        Reveal(failed, 0.3f, 0.2f, [failedBonus.SceneObject, failedHint.SceneObject, .. failedButtons]);
 
-        Screen(canvas, "TimesUp", "Time's Up!", new Color(0.18f, 0.55f, 1f), out var timeCard);
+        var time = Screen(canvas, "TimesUp", "Time's Up!", new Color(0.18f, 0.55f, 1f), out var timeCard);
         var timesUp = ZEL_UI_Element.Mark(Line(timeCard, "Times Up Text", "", 44, new Vector2(0, 200), Ink), ZEL_UI_Element.UIElement.GeneralText);
         timesUp.Rect.SizeDelta = new Vector2(880, 200);
-        Buttons(timeCard, ("Home", new Color(0.55f, 0.6f, 0.72f)), ("Restart", new Color(1f, 0.6f, 0.12f)));
+        var timeButtons = Buttons(timeCard, ("Home", new Color(0.55f, 0.6f, 0.72f)), ("Restart", new Color(1f, 0.6f, 0.12f)));
+        Reveal(time, 0.3f, 0.2f, [timesUp.SceneObject, .. timeButtons]);
 
         hud.BonusTexts = [clearedBonus, failedBonus];
         hud.TimesUpText = timesUp;
@@ -104,8 +108,19 @@ static class OutcomeScreens
         return stars;
     }
 
-    static void Buttons(SceneObject card, params (string Name, Color Color)[] buttons)
+    // Each showing of the screen brings its parts in one after another.
+    static void Reveal(SceneObject screen, float start, float between, SceneObject[] parts)
     {
+        var reveal = screen.AddComponent<ZEL_EnableAfterDelays>();
+        reveal.DelayInStart = start;
+        reveal.DelayTimeBetweenObjects = between;
+        reveal.ElelmenttoShowAfterSomeDelay = parts;
+        screen.GetComponent<ScreenElement>()!.Shown.Add(reveal.StartShowingTheElement);
+    }
+
+    static SceneObject[] Buttons(SceneObject card, params (string Name, Color Color)[] buttons)
+    {
+        var made = new SceneObject[buttons.Length];
         var width = 280f;
         var gap = 30f;
         var total = buttons.Length * width + (buttons.Length - 1) * gap;
@@ -115,6 +130,8 @@ static class OutcomeScreens
             ZEL_UI_Element.Mark(b.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<Text>()!, ZEL_UI_Element.UIElement.LS_ButtonText);
             b.Rect.Place(new Vector2(0.5f, 1), new Vector2(-total / 2 + width / 2 + i * (width + gap), -50), new Vector2(width, 120));
             b.Rect.Pivot = new Vector2(0.5f, 1);
+            made[i] = b.SceneObject;
         }
+        return made;
     }
 }

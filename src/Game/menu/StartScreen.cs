@@ -16,7 +16,8 @@ static class StartScreen
 
     public static void Build(SceneObject canvas, ZEL_MenuManager menu)
     {
-        var screen = MenuLook.Screen(canvas, "Start", backdrop: true).SceneObject;
+        var element = MenuLook.Screen(canvas, "Start", backdrop: true);
+        var screen = element.SceneObject;
         var screens = ScreenManager.For(canvas.Runtime);
 
         var title = WidgetBuilder.Label(screen, "Game Title", "PILLAR PARK", 150, Color.White);
@@ -57,6 +58,13 @@ static class StartScreen
             if (entry.Click != null) button.Clicked.Add(entry.Click);
             if (entry.Opens != null) Opens(button, entry.Opens);
         }
+
+        // The first showing brings the title's actions in one after another; later ones find them in place.
+        var reveal = screen.AddComponent<ZEL_EnableAfterDelays>();
+        reveal.DelayInStart = 0.15f;
+        reveal.DelayTimeBetweenObjects = 0.08f;
+        reveal.ElelmenttoShowAfterSomeDelay = [play.SceneObject, garage.SceneObject];
+        element.Shown.Add(reveal.StartShowingTheElement);
 
         var video = MenuLook.IconLabelButton(screen, "Free Coins", Sprites.Coin, "+" + VideoCoins + " free", Palette.Orange, new Vector2(1, 0.5f),
             new Vector2(-48, 120), new Vector2(400, 130), 52);

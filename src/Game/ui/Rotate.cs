@@ -10,7 +10,7 @@ public sealed class Rotate : Component, IEveryFrame
 
     Vector3 angle;
 
-    protected internal override void FirstFrame() => angle = Transform.EulerAnglesDegrees;
+    protected override void FirstFrame() => angle = Transform.EulerAnglesDegrees;
 
     public void EveryFrame()
     {

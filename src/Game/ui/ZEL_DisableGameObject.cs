@@ -5,5 +5,5 @@ namespace PillarPark.Game;
 /// <summary>Lets its object start active, so its components are made, and hides it from its first frame on.</summary>
 public sealed class ZEL_DisableGameObject : Component
 {
-    protected internal override void FirstFrame() => SceneObject.SetActive(false);
+    protected override void FirstFrame() => SceneObject.SetActive(false);
 }

@@ -13,7 +13,7 @@ public sealed class ZEL_EnableAfterDelays : Component
     public float DelayTimeBetweenObjects = 0.2f;
     public float DelayInStart = 0.3f;
 
-    protected internal override void FirstFrame()
+    protected override void FirstFrame()
     {
         foreach (var o in ElelmenttoShowAfterSomeDelay) o.SetActive(false);
     }

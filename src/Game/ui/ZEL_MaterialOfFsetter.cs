@@ -15,7 +15,7 @@ public sealed class ZEL_MaterialOfFsetter : Component
     public Material? MaterialToOffset;
     public float OffsetDuration = 4;
 
-    protected internal override void FirstFrame() => StartRoutine(Scroll());
+    protected override void FirstFrame() => StartRoutine(Scroll());
 
     IEnumerator Scroll()
     {

@@ -9,6 +9,7 @@ static class LevelColours
     public static readonly Color Concrete = new(0.66f, 0.66f, 0.64f);
     public static readonly Color Cobbles = new(0.55f, 0.50f, 0.46f);
     public static readonly Color Grass = new(0.38f, 0.64f, 0.30f);
+    public static readonly Color Water = new(0.20f, 0.45f, 0.62f);
     public static readonly Color Pavement = new(0.78f, 0.76f, 0.72f);
     public static readonly Color Kerb = new(0.86f, 0.86f, 0.84f);
     public static readonly Color LineWhite = new(0.96f, 0.96f, 0.94f);

@@ -7,7 +7,7 @@ namespace PillarPark.Game;
 static class Textures
 {
     const int Size = 128;
-    static Texture? _speckle, _cobbles, _grass;
+    static Texture? _speckle, _cobbles, _grass, _water;
 
     public static Texture Speckle => _speckle ??= Make("Speckle", (x, y, n) => 0.86f + 0.14f * n);
 
@@ -21,6 +21,10 @@ static class Textures
     });
 
     public static Texture Grass => _grass ??= Make("Grass", (x, y, n) => 0.80f + 0.20f * n * n);
+
+    // Two ripples a width, bent along the length: both waves repeat at the edges, so a scrolling copy never jumps.
+    public static Texture Water => _water ??= Make("Water", (x, y, n) =>
+        0.8f + 0.12f * MathF.Sin(MathF.Tau * (2f * x / Size + 0.35f * MathF.Sin(MathF.Tau * y / Size))) + 0.08f * n);
 
     // Values from a fixed hash, so every run draws the same ground.
     static Texture Make(string name, Func<int, int, float, float> shade)

@@ -26,7 +26,7 @@ public sealed class PropRow : Component
     });
 
     // On the first frame, when the level has put the row where it stands.
-    protected internal override void FirstFrame()
+    protected override void FirstFrame()
     {
         var template = Runtime.Templates.Find(Prop);
         if (template == null || Prop == "PropRow")

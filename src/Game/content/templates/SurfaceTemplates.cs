@@ -16,6 +16,7 @@ static class SurfaceTemplates
         templates.Add("Meadow", r => Ground(r, "Meadow", LevelColours.Grass, Textures.Grass, 3, 0.03f));
         templates.Add("Pavement", r => Forbidden(Ground(r, "Pavement", LevelColours.Pavement, Textures.Speckle, 2, 0.12f)));
         templates.Add("Paint", Paint);
+        templates.Add("Water", Water);
         templates.Add("BayLines", r =>
         {
             var o = new SceneObject(r, "Bay lines");
@@ -60,6 +61,19 @@ static class SurfaceTemplates
     {
         o.Layer = GameLayers.ForbiddenGround;
         o.AddComponent<ZEL_FerrGroundIssue>();
+        return o;
+    }
+
+    // Open water below a quay: no floor to stand on, its ripples drifting along.
+    static SceneObject Water(Runtime r)
+    {
+        var o = Ground(r, "Water", LevelColours.Water, Textures.Water, 6, -1.2f);
+        var s = o.GetComponent<Surface>()!;
+        s.Solid = false;
+        s.Thickness = 0;
+        var drift = o.AddComponent<ZEL_MaterialOfFsetter>();
+        drift.MaterialToOffset = Look.Textured("Surface " + Textures.Water.Name, LevelColours.Water, Textures.Water);
+        drift.OffsetDuration = 12;
         return o;
     }
 
