@@ -109,14 +109,8 @@ static class OutcomeScreens
     }
 
     // Each showing of the screen brings its parts in one after another.
-    static void Reveal(SceneObject screen, float start, float between, SceneObject[] parts)
-    {
-        var reveal = screen.AddComponent<ZEL_EnableAfterDelays>();
-        reveal.DelayInStart = start;
-        reveal.DelayTimeBetweenObjects = between;
-        reveal.ElelmenttoShowAfterSomeDelay = parts;
-        screen.GetComponent<ScreenElement>()!.Shown.Add(reveal.StartShowingTheElement);
-    }
+    static void Reveal(SceneObject screen, float start, float between, SceneObject[] parts) =>
+        ZEL_EnableAfterDelays.Add(screen.GetComponent<ScreenElement>()!, start, between, parts);
 
     static SceneObject[] Buttons(SceneObject card, params (string Name, Color Color)[] buttons)
     {

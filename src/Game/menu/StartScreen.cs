@@ -60,11 +60,7 @@ static class StartScreen
         }
 
         // The first showing brings the title's actions in one after another; later ones find them in place.
-        var reveal = screen.AddComponent<ZEL_EnableAfterDelays>();
-        reveal.DelayInStart = 0.15f;
-        reveal.DelayTimeBetweenObjects = 0.08f;
-        reveal.ElelmenttoShowAfterSomeDelay = [play.SceneObject, garage.SceneObject];
-        element.Shown.Add(reveal.StartShowingTheElement);
+        ZEL_EnableAfterDelays.Add(element, 0.15f, 0.08f, [play.SceneObject, garage.SceneObject]);
 
         var video = MenuLook.IconLabelButton(screen, "Free Coins", Sprites.Coin, "+" + VideoCoins + " free", Palette.Orange, new Vector2(1, 0.5f),
             new Vector2(-48, 120), new Vector2(400, 130), 52);

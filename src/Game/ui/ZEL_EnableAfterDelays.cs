@@ -1,5 +1,6 @@
 using System.Collections;
 using PillarPark.Engine;
+using PillarPark.Screens;
 
 namespace PillarPark.Game;
 
@@ -20,6 +21,21 @@ public sealed class ZEL_EnableAfterDelays : Component
 
     /// <summary>Starts the reveal; bound to the screen's show.</summary>
     public void StartShowingTheElement() => StartRoutine(Reveal());
+
+    /// <summary>
+    /// Reveals <paramref name="parts"/> each time <paramref name="screen"/> is shown. They are hidden at once, so the
+    /// screen's first frame does not flash them before they come in.
+    /// </summary>
+    public static ZEL_EnableAfterDelays Add(ScreenElement screen, float start, float between, SceneObject[] parts)
+    {
+        foreach (var o in parts) o.SetActive(false);
+        var reveal = screen.SceneObject.AddComponent<ZEL_EnableAfterDelays>();
+        reveal.DelayInStart = start;
+        reveal.DelayTimeBetweenObjects = between;
+        reveal.ElelmenttoShowAfterSomeDelay = parts;
+        screen.Shown.Add(reveal.StartShowingTheElement);
+        return reveal;
+    }
 
     IEnumerator Reveal()
     {

@@ -36,6 +36,9 @@ public sealed class LevelRoundTripTests : IDisposable
         _world.Host.Until(() => Screens.IsShown("LevelCleared", "GamePlay"), 200, "level cleared");
 
         var levelOne = _world.Runtime.Scenes.Active;
+        // The screen brings its buttons in after its lines.
+        _world.Host.Until(() => _world.Runtime.Find("Next") != null, 120, "next shown");
+        _world.Host.Frames(2);
         _world.Host.Click("Next");
         Assert.True(Screens.IsShown("Loading", "Menu"));
         _world.Host.Until(() => _world.Runtime.Scenes.Active != levelOne && _world.Runtime.Find("Level (2)") != null, 120, "level 2 loaded and placed");
