@@ -18,7 +18,8 @@ sealed class ChaseArena : IDisposable
         File.WriteAllText(Path.Combine(root, "CarChase", "Level (1).json"), $$"""
             { "countdown": 120, "chase": { "NumberOfChaseCars": {{cars}}, "ActiveNumberOfChasingCars": {{alive}}, "ChaseCarsHealth": {{health}} },
               "objects": [ { "template": "Asphalt", "position": [0, 0, 0], "values": { "Size": [300, 300] } },
-                           { "template": "CheckPoint", "position": [0, 0, 0], "values": { "isFirstCheckPoint": true } }
+                           { "template": "CheckPoint", "position": [0, 0, 0], "values": { "isFirstCheckPoint": true } },
+                           { "template": "DestroyZone", "position": [0, -60, 0] }
                            {{string.Concat(points.Select(p => ", " + p))}} ] }
             """);
         World.Runtime.Resources.Root = root;
