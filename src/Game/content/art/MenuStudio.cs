@@ -32,7 +32,7 @@ static class MenuStudio
         light.ShadowStrength = 0.6f;
         sun.Transform.EulerAnglesDegrees = new Vector3(-58, 28, 0);
 
-        Look.Shape(scene, "Studio Floor", MeshShapes.Plane(500, 500), new Color(0.44f, 0.48f, 0.57f), Vector3.Zero);
+        Look.Shape(scene, "Studio Floor", MeshShapes.Grid(500, 500, Vector2.One, 25), new Color(0.44f, 0.48f, 0.57f), Vector3.Zero);
         Look.Shape(scene, "Turntable Rim", MeshShapes.Cylinder(3.3f, 0.12f, 64), new Color(0.2f, 0.23f, 0.3f), new Vector3(0, 0.06f, 0));
 
         var pivot = scene.CreateObject("ShowCase Pivot");

@@ -23,9 +23,11 @@ public static class CarLineUp
         sun.AddComponent<SunLight>();
         sun.Transform.EulerAnglesDegrees = new Vector3(-45f, 150f, 0f);
         scene.CreateObject("Lighting").AddComponent<SceneLighting>();
-        var ground = Look.Shape(scene, "Ground", MeshShapes.Box(new Vector3(80f, 0.2f, 80f)), new Color(0.33f, 0.34f, 0.37f), new Vector3(0f, -0.1f, 0f));
+        var ground = Look.Shape(scene, "Ground", MeshShapes.Grid(80f, 80f, Vector2.One, 4f), new Color(0.33f, 0.34f, 0.37f), Vector3.Zero);
         ground.CastShadows = false;
-        ground.SceneObject.AddComponent<BoxCollider>().Size = new Vector3(80f, 0.2f, 80f);
+        var floor = ground.SceneObject.AddComponent<BoxCollider>();
+        floor.Size = new Vector3(80f, 0.2f, 80f);
+        floor.Center = new Vector3(0f, -0.1f, 0f);
         yield return 0.3f;
 
         var catalogue = scene.CreateObject("Catalogue").AddComponent<ZEL_Vehical_Container>();

@@ -25,7 +25,7 @@ public static class DemoScene
         yield return 0.3f;
 
         // Flat ground casts nothing; leaving it out of the shadow pass saves a full-map fill.
-        Look.Shape(scene, "Ground", MeshShapes.Plane(600f, 600f), new Color(0.40f, 0.62f, 0.30f), Vector3.Zero).CastShadows = false;
+        Look.Shape(scene, "Ground", MeshShapes.Grid(600f, 600f, Vector2.One, 25f), new Color(0.40f, 0.62f, 0.30f), Vector3.Zero).CastShadows = false;
         Look.Shape(scene, "Asphalt", MeshShapes.Box(new Vector3(8f, 0.05f, 30f)), new Color(0.32f, 0.33f, 0.36f), new Vector3(0f, 0.025f, 0f)).CastShadows = false;
         yield return 0.6f;
 

@@ -22,7 +22,9 @@ public sealed unsafe partial class RaylibRenderer
         }
         Parts?.EndShadows();
         Bind(target);
-        Raylib.ClearBackground(ToLibrary(camera.ClearColor));
+        // The sky leaves what lies under the horizon to the clear, so that is the horizon's colour.
+        var sky = camera.ClearToSky && lighting != null;
+        Raylib.ClearBackground(ToLibrary(sky ? lighting!.SkyHorizon : camera.ClearColor));
         var view = camera.ViewMatrix;
         var projection = GlMath.Projection(camera);
         _lit.SetFrame(camera.Transform.Position, sun, lighting, shadows, lightDraw, _shadowMap?.Texel ?? 1f);
@@ -42,7 +44,7 @@ public sealed unsafe partial class RaylibRenderer
         Parts?.EndOpaque();
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
-        if (camera.ClearToSky && lighting != null) _sky.Draw(view * projection, lighting);
+        if (sky) _sky.Draw(view * projection, lighting!);
         Parts?.EndSky();
         DrawBlended(blended);
         DrawSprites(frustum, eye);
