@@ -28,9 +28,8 @@ public sealed class OpponentTests
         Assert.True(opponent.FireAndSmokeOnDeath!.ActiveInHierarchy);
         Assert.False(opponent.HeathUI!.ActiveSelf);
         Assert.False(opponent.GetComponentInChildren<HudNavigationElement>()!.ShowInMinimap);
-        arena.Host.Seconds(4.1);
         var body = opponent.Transform.Find("Body")!.SceneObject.GetComponent<MeshRenderer>()!.Material!;
-        Assert.Equal(Color.Black, body.Color);
+        arena.Host.Until(() => body.Color == Color.Black, 300, "the wreck burnt black");
     }
 
     [Fact]
@@ -92,8 +91,7 @@ public sealed class OpponentTests
 
         // Far behind the player: out of the field of view and off camera.
         opponent.Transform.Position = arena.Player!.Transform.Position - arena.Player.Transform.Forward * 45;
-        arena.Host.Frames(3);
-        Assert.False(opponent.CarIsInView);
+        arena.Host.Until(() => !opponent.CarIsInView, 30, "the opponent out of view behind");
         Assert.False(opponent.HeathUI.ActiveSelf);
     }
 

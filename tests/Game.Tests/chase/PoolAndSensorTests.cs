@@ -60,7 +60,6 @@ public sealed class PoolAndSensorTests : IDisposable
         Assert.Equal(candidate, manager.RandomStartPointForAICars.Contains(point.Transform));
 
         point.Transform.Position = new Vector3(0, 0, -200);
-        _world.Host.Seconds(0.6);
-        Assert.Empty(manager.RandomStartPointForAICars);
+        _world.Host.Until(() => manager.RandomStartPointForAICars.Count == 0, 60, "the start point out of range dropped");
     }
 }

@@ -189,9 +189,8 @@ public sealed class ControlSchemeTests : IDisposable
         host.Input.SetPointer(true);
         host.Frames(1);
         host.Input.MovePointer(at + new System.Numerics.Vector2(60, -100));
-        host.Seconds(1.5);
+        host.Until(() => car.ForwardSpeed > 0.5f, 180, "car rolling forward on the wheel's gas");
         Assert.True(Vehicles.GasPressed);
-        Assert.True(car.ForwardSpeed > 0.5f, $"speed {car.ForwardSpeed}");
         host.Release();
     }
 

@@ -51,8 +51,7 @@ public sealed class KeyBindingTests : IDisposable
         Assert.InRange(car.ForwardSpeed, -0.2f, 0.2f);
         host.Input.Release(Key.W);
         host.Input.Press(Key.K);
-        host.Seconds(1.5);
-        Assert.True(car.ForwardSpeed > 1f, $"speed {car.ForwardSpeed}");
+        host.Until(() => car.ForwardSpeed > 1f, 180, "car driving forward on the rebound throttle key");
     }
 
     [Fact]

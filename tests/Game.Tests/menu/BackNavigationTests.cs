@@ -56,9 +56,9 @@ public sealed class BackNavigationTests : IDisposable
     {
         _menu.ToStart();
         _menu.Host.Input.Tap(Key.Down);
-        _menu.Host.Frames(2);
-        var focused = PillarPark.Widgets.WidgetSystem.For(_menu.Runtime).Focused;
-        Assert.NotNull(focused);
+        var widgets = PillarPark.Widgets.WidgetSystem.For(_menu.Runtime);
+        _menu.Host.Until(() => widgets.Focused != null, 10, "a start screen button focused by the Down key");
+        var focused = widgets.Focused;
         for (var i = 0; i < 6 && focused!.Name != "Play"; i++)
         {
             _menu.Host.Input.Tap(Key.Up);

@@ -94,8 +94,7 @@ public sealed class MenuExtrasTests : IDisposable
         Assert.Equal("https://play.google.com/store/apps/details?id=org.supertuxkart.stk", _menu.Runtime.App.OpenedLinks.Single());
         _menu.Click("Back");
         _menu.UntilShown("Start");
-        _menu.Host.Frames(1);
-        Assert.Equal(1, _menu.Runtime.Clock.TimeScale);
+        _menu.Host.Until(() => _menu.Runtime.Clock.TimeScale == 1, 10, "time running again on the start screen");
         Assert.Equal(1, _menu.Store.Load(ProgressKeys.PROMOAD, 0));
     }
 

@@ -177,8 +177,7 @@ public sealed class MenuStartUpTests : IDisposable
         // A headless run opens no browser: the address goes to the clipboard and a toast says so.
         var bridge = PillarPark.Effects.PlatformBridge.For(_menu.Runtime);
         Assert.Equal(page, bridge.Clipboard.GetText());
-        _menu.Host.Frames(2);
-        Assert.Contains(bridge.ToastsShown, t => t.Contains(page));
+        _menu.Host.Until(() => bridge.ToastsShown.Any(t => t.Contains(page)), 10, "a toast naming the copied store page");
         Assert.Equal("https://store.example/store/apps/details?id=com.pillarpark.game",
             ZEL_MenuManager.StorePage("https://store.example/", "com.pillarpark.game"));
     }

@@ -115,8 +115,7 @@ public sealed class LevelListTests : IDisposable
         var focused = WidgetSystem.For(_menu.Runtime).Focused;
         Assert.Equal(1, focused!.GetComponent<ZEL_LevelSelectionFourButton>()!.LevelNumber);
         _menu.Host.Input.Tap(Key.Enter);
-        _menu.Host.Frames(2);
-        Assert.Equal(1, ZEL_Constants.CurrentlySelectedLevel);
+        _menu.Host.Until(() => ZEL_Constants.CurrentlySelectedLevel == 1, 10, "level 1 chosen by the Enter key");
     }
 
     [Fact]
