@@ -11,7 +11,12 @@ namespace PillarPark.Game;
 public sealed class BestRunWatch : Component, IEveryFrame
 {
     public ReplayViewer? Viewer;
+
+    /// <summary>The car is dressed over its first frames (its wheels among the last): the copy waits for all of it.</summary>
+    const float DressedAfter = 0.5f;
+
     bool _watching, _opened;
+    float _carSeen = -1;
 
     protected override void Created()
     {
@@ -25,6 +30,9 @@ public sealed class BestRunWatch : Component, IEveryFrame
     public void EveryFrame()
     {
         if (!_watching || _opened || !Alive(ZEL_VHX_GamePlayManger.instance?.ActiveVehicale)) return;
+        var now = Runtime.Clock.UnscaledTime;
+        if (_carSeen < 0) _carSeen = now;
+        if (now - _carSeen < DressedAfter) return;
         _opened = true;
         var recorder = RunRecorder.instance;
         var best = recorder == null ? null : BestRuns.Load(GameServices.For(Runtime), recorder.Folder, ZEL_Constants.CurrentlySelectedLevel);

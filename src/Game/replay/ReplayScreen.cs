@@ -45,7 +45,8 @@ static class ReplayScreen
         WidgetBuilder.Label(title.SceneObject, "Label", "Replay", 56, Color.White);
 
         var bar = WidgetBuilder.Panel(screen, "Replay Bar", Bar, 40);
-        bar.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(1700, 150));
+        // Above the bottom banner of play.
+        bar.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -135), new Vector2(1700, 150));
         bar.Rect.Pivot = new Vector2(0.5f, 1);
         var viewer = screen.AddComponent<ReplayViewer>();
         var play = Control(bar.SceneObject, "Play", -720, 200, Palette.Green, viewer.TogglePlay);

@@ -33,13 +33,15 @@ static class LevelTile
     // The best run's time along the top edge, and a small play control in the corner to watch it.
     static void Best(SceneObject tile, Vector2 size, LevelStarRow row)
     {
-        var time = WidgetBuilder.Label(tile, "Best Time", "", size.Y * 0.13f, Color.White);
-        time.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, size.Y * 0.1f), new Vector2(size.X * 0.8f, size.Y * 0.16f));
+        // The time takes the left of the top edge and the control its right corner, so neither covers the other.
+        var width = size.X * 0.56f;
+        var time = WidgetBuilder.Label(tile, "Best Time", "", size.Y * 0.13f, Color.White, TextAlign.Left);
+        time.Rect.Place(Vector2.Zero, new Vector2(size.X * 0.07f, size.Y * 0.04f), new Vector2(width, size.Y * 0.16f));
         time.ShrinkToFit = true;
         time.Wrap = false;
         ZEL_UI_Element.Mark(time, ZEL_UI_Element.UIElement.LS_ButtonText);
         time.SceneObject.SetActive(false);
-        var button = size.Y * 0.26f;
+        var button = size.Y * 0.24f;
         var watch = WidgetBuilder.IconButton(tile, "Watch Best", Sprites.Play, Palette.Blue, button);
         watch.Rect.Place(new Vector2(1, 0), new Vector2(-button * 0.2f, button * 0.2f), new Vector2(button));
         watch.SceneObject.SetActive(false);
