@@ -18,6 +18,7 @@ static class Program
         if (Wanted(args, "window")) WindowBench.Run(o);
         if (Wanted(args, "level")) LevelBench.Run(o);
         if (Wanted(args, "replay")) ReplayBench.Run(o);
+        if (Wanted(args, "openworld")) OpenWorldBench.Run(o);
         if (Wanted(args, "soak")) SoakBench.Run(o, Minutes(args));
         if (Wanted(args, "chase")) ChaseBench.Run(o);
         if (Wanted(args, "fuzz")) FuzzBench.Run(o, Files(args));

@@ -46,6 +46,12 @@ public static class ProgressKeys
     /// <summary>Whether the controls card has been shown at the start of a level (then only the pause screen shows it).</summary>
     public const string CONTROLS_CARD_SEEN = "CONTROLS_CARD_SEEN";
 
+    /// <summary>Parking sensors beep and show their distance bars (on by default).</summary>
+    public const string PARKING_SENSORS = "PARKING_SENSORS";
+
+    /// <summary>With the gear on R, guide lines show where the rear wheels will go (on by default).</summary>
+    public const string REVERSE_GUIDE_LINES = "REVERSE_GUIDE_LINES";
+
     /// <summary>Whether the ghost of the best run drives beside the player (on by default).</summary>
     public const string GHOST_CAR = "GHOST_CAR";
 

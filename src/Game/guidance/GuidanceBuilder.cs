@@ -21,6 +21,38 @@ static class GuidanceBuilder
         highlight.AddComponent<HighlightEffect>();
         highlight.AddComponent<ZEL_HighLightManager>();
         MapBar(canvas, templates);
+        Aids(scene, canvas);
+    }
+
+    // The parking sensors with their bars under the touches pill, and the reverse guide lines.
+    static void Aids(Scene scene, SceneObject canvas)
+    {
+        var heads = canvas.Transform.Find("HeadsUp")?.SceneObject ?? canvas;
+        var holder = WidgetBuilder.Layer(heads, "Parking Sensors").SceneObject;
+        var panel = WidgetBuilder.Panel(holder, "Sensor Panel", new Color(0.08f, 0.11f, 0.22f, 0.72f), 28);
+        panel.Rect.Place(new Vector2(1, 0), new Vector2(-40, 264), new Vector2(300, 112));
+        panel.BlocksPointer = false;
+        var sensors = holder.AddComponent<ParkingSensors>();
+        sensors.Panel = panel.SceneObject;
+        sensors.FrontBar = SensorBar(panel.SceneObject, "Front", 14);
+        sensors.RearBar = SensorBar(panel.SceneObject, "Rear", 60);
+        panel.SceneObject.SetActive(false);
+        scene.CreateObject("Reverse Guide Lines").AddComponent<ReverseGuideLines>();
+    }
+
+    static Image SensorBar(SceneObject panel, string name, float y)
+    {
+        var label = WidgetBuilder.Label(panel, name + " Label", name, 28, new Color(1, 1, 1, 0.8f), TextAlign.Left);
+        label.Rect.Place(new Vector2(0, 0), new Vector2(20, y), new Vector2(90, 38));
+        var track = WidgetBuilder.Panel(panel, name + " Track", new Color(1, 1, 1, 0.15f), 8);
+        track.Rect.Place(new Vector2(0, 0), new Vector2(110, y + 9), new Vector2(170, 20));
+        track.BlocksPointer = false;
+        var bar = WidgetBuilder.Panel(track.SceneObject, name + " Bar", GuidanceArt.SensorFar, 8);
+        bar.Rect.Stretch();
+        bar.Type = ImageType.Filled;
+        bar.FillAmount = 0;
+        bar.BlocksPointer = false;
+        return bar;
     }
 
     static void MapBar(SceneObject canvas, TemplateLibrary templates)

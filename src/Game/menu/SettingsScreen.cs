@@ -99,6 +99,11 @@ static class SettingsScreen
         panel.VSyncToggle = SettingsRows.Switch(card, "VSync Toggle", "Vsync", true, new Vector2(250, 180), look).Toggle;
         panel.FrameTimeToggle = SettingsRows.Switch(card, "Frame Time Toggle", "Frame time", false, new Vector2(250, 300), look).Toggle;
         card.AddComponent<GhostSetting>().Toggle = SettingsRows.Switch(card, "Ghost Toggle", "Ghost car", true, new Vector2(800, 180), look).Toggle;
+        var sensors = card.AddComponent<ParkingAidSetting>();
+        sensors.Toggle = SettingsRows.Switch(card, "Sensors Toggle", "Sensors", true, new Vector2(800, 300), look).Toggle;
+        var lines = card.AddComponent<ParkingAidSetting>();
+        lines.GuideLines = true;
+        lines.Toggle = SettingsRows.Switch(card, "Guide Lines Toggle", "Guide lines", true, new Vector2(800, 540), look).Toggle;
         var scales = SettingsRows.Choices(card, "Interface Scale", "Interface", ["100 %", "115 %", "125 %"], new Vector2(250, 420), 580, look);
         panel.ScaleMarks = scales.Marks;
         for (var i = 0; i < scales.Buttons.Length; i++)
@@ -107,7 +112,7 @@ static class SettingsScreen
             scales.Buttons[i].Clicked.Add(() => panel.SetScale(index));
         }
         // The switches' texts follow their state; the panel sets the toggles quietly on opening.
-        foreach (var name in new[] { "VSync Toggle", "Frame Time Toggle", "Ghost Toggle" })
+        foreach (var name in new[] { "VSync Toggle", "Frame Time Toggle", "Ghost Toggle", "Sensors Toggle", "Guide Lines Toggle" })
         {
             var toggle = card.Transform.Find(name)!.SceneObject.GetComponent<Toggle>()!;
             var text = card.Transform.Find(name + " Text")!.SceneObject.GetComponent<Text>()!;

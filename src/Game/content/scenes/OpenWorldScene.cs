@@ -16,9 +16,9 @@ public static class OpenWorldScene
     static void AddMode(GameplayParts parts)
     {
         var map = parts.Scene.CreateObject("Navigation Display").AddComponent<HudNavigationDisplay>();
-        // Clear of the level pill and pause button above it and the clock beside the compass.
+        // Clear of the level and lives pills and the pause button above it, and of the clock beside the compass.
         map.Corner = MinimapCorner.TopLeft;
-        map.MinimapOffset = new Vector2(0, 0.22f);
+        map.MinimapOffset = new Vector2(0, 0.3f);
         map.CompassBarTop = 0.14f;
         map.MapRange = 90;
         var arrows = ZEL_ArrowManager.insance;

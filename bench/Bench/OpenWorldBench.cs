@@ -1,0 +1,122 @@
+using System.Diagnostics;
+using PillarPark.Engine;
+using PillarPark.Game;
+using PillarPark.Rendering;
+using PillarPark.Vehicles;
+
+namespace PillarPark.Bench;
+
+/// <summary>
+/// An open-world level (the whole town loaded) driven on the gas: headless play against real time, and the window's
+/// frame beside the bare frame of the same visible meshes at 1280x720 and 1920x1080.
+/// </summary>
+public static class OpenWorldBench
+{
+    const int Level = 5;
+    const int Frames = 600;
+
+    /// <summary>Prints <c>openworld.*</c> lines; the windowed ones need a display.</summary>
+    public static void Run(TextWriter o)
+    {
+        var data = Directory.CreateTempSubdirectory("pp-bench-open").FullName;
+        try
+        {
+            Headless(o, data);
+            foreach (var (width, height) in new[] { (1280, 720), (1920, 1080) }) Windowed(o, data, width, height);
+        }
+        finally
+        {
+            Directory.Delete(data, true);
+        }
+    }
+
+    static void Headless(TextWriter o, string data)
+    {
+        using var runtime = Start(data);
+        var host = new HeadlessHost(runtime);
+        var opened = Stopwatch.GetTimestamp();
+        var load = runtime.Scenes.LoadAsync(BuildIndex.OpenWorld);
+        while (!load.IsDone) host.Frames(1);
+        while (VehicleSystem.For(runtime).Player == null) host.Frames(1);
+        o.WriteLine($"openworld.scene_to_car_headless: {Stopwatch.GetElapsedTime(opened).TotalMilliseconds:F1} ms");
+        var game = runtime.Clock.GameTime;
+        var wall = Stopwatch.GetTimestamp();
+        var times = Drive(runtime, () => host.Frames(1));
+        var seconds = Stopwatch.GetElapsedTime(wall).TotalSeconds;
+        o.WriteLine($"openworld.frame_headless_median: {Percentile(times, 0.5):F3} ms");
+        o.WriteLine($"openworld.frame_headless_p99: {Percentile(times, 0.99):F3} ms");
+        o.WriteLine($"openworld.headless_over_real_time: {(runtime.Clock.GameTime - game) / seconds:F0} x");
+    }
+
+    static void Windowed(TextWriter o, string data, int width, int height)
+    {
+        using var runtime = Start(data);
+        var load = runtime.Scenes.LoadAsync(BuildIndex.OpenWorld);
+        using var host = WindowHost.Open(runtime, "Pillar Park open-world bench", sound: false, width, height);
+        if (host == null)
+        {
+            Console.Error.WriteLine("open-world window bench skipped: no display (run under xvfb-run)");
+            return;
+        }
+        var at = $"{width}x{height}";
+        while (!load.IsDone) host.Step();
+        while (VehicleSystem.For(runtime).Player == null) host.Step();
+        var times = Drive(runtime, () => host.Step());
+        o.WriteLine($"openworld.{at}.frame_median: {Percentile(times, 0.5):F3} ms");
+        o.WriteLine($"openworld.{at}.frame_p99: {Percentile(times, 0.99):F3} ms");
+        o.WriteLine($"openworld.{at}.mesh_renderers: {RenderRegistry.For(runtime).MeshRenderers.Count}");
+        // The same meshes from the same camera drawn by the window library alone, in alternating rounds.
+        host.Step();
+        using var bare = new BareRaylibFrame(runtime);
+        const int Rounds = 6, PerRound = 20;
+        var game = new double[Rounds * PerRound];
+        var baseline = new double[Rounds * PerRound];
+        for (var r = 0; r < Rounds; r++)
+        {
+            for (var i = 0; i < PerRound; i++) game[r * PerRound + i] = Time(() => host.Step());
+            for (var i = 0; i < PerRound; i++) baseline[r * PerRound + i] = Time(bare.Draw);
+        }
+        o.WriteLine($"openworld.{at}.bare_frame_median: {Percentile(baseline, 0.5):F3} ms ({bare.DrawCalls} draws)");
+        o.WriteLine($"openworld.{at}.bare_frame_p99: {Percentile(baseline, 0.99):F3} ms");
+        o.WriteLine($"openworld.{at}.game_frame_median_beside_bare: {Percentile(game, 0.5):F3} ms");
+    }
+
+    static Runtime Start(string data)
+    {
+        var runtime = new Runtime { Log = { ToConsole = false }, App = { DataFolder = data } };
+        runtime.App.Launch.Scene = BuildIndex.OpenWorld;
+        runtime.App.Launch.Level = Level;
+        GameSetup.Install(runtime);
+        return runtime;
+    }
+
+    // Down the street on the gas, as a player would set off.
+    static double[] Drive(Runtime runtime, Action frame)
+    {
+        var input = runtime.Input.Synthetic;
+        input.SetGamepadAxis(GamepadAxis.RightTrigger, 0.5f);
+        var times = new double[Frames];
+        for (var i = 0; i < Frames; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            frame();
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        input.SetGamepadAxis(GamepadAxis.RightTrigger, 0f);
+        return times;
+    }
+
+    static double Time(Action frame)
+    {
+        var start = Stopwatch.GetTimestamp();
+        frame();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    static double Percentile(double[] times, double share)
+    {
+        var sorted = (double[])times.Clone();
+        Array.Sort(sorted);
+        return sorted[Math.Min(sorted.Length - 1, (int)(share * sorted.Length))];
+    }
+}
