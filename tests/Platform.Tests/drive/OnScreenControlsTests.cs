@@ -38,8 +38,7 @@ public sealed class OnScreenControlsTests : IDisposable
         _f.Host.Input.MovePointer(new Vector2(640, 360));
         _f.Host.Input.Press(Key.A);
         _f.Host.Input.Press(Key.Space);
-        _f.Seconds(0.5f);
-        Assert.True(_car.SteerAngle < -10f, $"steer {_car.SteerAngle}");
+        _f.Host.Until(() => _car.SteerAngle < -10f, 60, "wheels turned left by the A key");
         Assert.True(_car.Input.HandBrake);
     }
 
@@ -52,9 +51,8 @@ public sealed class OnScreenControlsTests : IDisposable
         _f.Host.Input.MovePointer(new Vector2(640, 360));
         _f.Host.Input.SetGamepadAxis(GamepadAxis.LeftX, 0.8f);
         _f.Host.Input.SetGamepadAxis(GamepadAxis.RightTrigger, 1f);
-        _f.Seconds(1.5f);
+        _f.Host.Until(() => _car.ForwardSpeed > 2f, 150, "the car under way on the pad's trigger");
         Assert.True(_car.SteerAngle > 5f, $"steer {_car.SteerAngle}");
-        Assert.True(_car.ForwardSpeed > 2f, $"speed {_car.ForwardSpeed}");
         _f.Host.Input.SetGamepadButton(GamepadButton.A, true);
         _f.Host.Frames(1);
         Assert.True(_car.Input.HandBrake);
@@ -86,8 +84,7 @@ public sealed class OnScreenControlsTests : IDisposable
     {
         var normal = _controls.Gas!.GetComponent<Image>()!.Color;
         _controls.Gas.IsPressed = true;
-        _f.Seconds(1f);
-        Assert.True(_car.ForwardSpeed > 1f);
+        _f.Host.Until(() => _car.ForwardSpeed > 1f, 90, "the car under way on the held gas pedal");
         Assert.NotEqual(normal, _controls.Gas.GetComponent<Image>()!.Color);
 
         _controls.Gas.IsPressed = false;

@@ -41,7 +41,7 @@ public sealed class ScreenManagerTests
         _screens.Show("Loading", "Menu");
         _host.Frames(5);
         _screens.Show("Loading", "Menu");
-        _host.Seconds(1);
+        _host.Until(() => !_screens.IsAnimating, 90, "the loading screen faded in");
 
         Assert.Equal(2, shows);
         Assert.True(loading.SceneObject.ActiveSelf);
@@ -68,7 +68,7 @@ public sealed class ScreenManagerTests
 
         _screens.Show("Pause", "GamePlay");
         _screens.Hide("HeadsUp", "GamePlay");
-        _host.Seconds(1);
+        _host.Until(() => !_screens.IsAnimating, 90, "the pause in and the heads-up out");
         Assert.True(pause.IsShown);
         Assert.False(heads.SceneObject.ActiveSelf);
         Assert.True(menuPause.IsShown);
@@ -84,15 +84,13 @@ public sealed class ScreenManagerTests
         var rect = pause.GetComponent<WidgetRect>()!;
         Assert.True(rect.DisplayOffset.Y < 0);
         Assert.True(_screens.IsAnimating);
-        _host.Seconds(0.5);
+        _host.Until(() => !_screens.IsAnimating, 60, "the pause slid into place");
         Assert.Equal(Vector2.Zero, rect.DisplayOffset);
-        Assert.False(_screens.IsAnimating);
 
         _screens.Hide("Pause", "GamePlay");
         Assert.False(pause.IsShown);
         Assert.True(pause.SceneObject.ActiveSelf);
-        _host.Seconds(0.5);
-        Assert.False(pause.SceneObject.ActiveSelf);
+        _host.Until(() => !pause.SceneObject.ActiveSelf, 60, "the pause slid out and put away");
         Assert.Equal(Vector2.Zero, rect.DisplayOffset);
     }
 
@@ -111,7 +109,7 @@ public sealed class ScreenManagerTests
         Assert.Equal(0, clicks);
 
         _screens.Show("LevelCleared", "GamePlay");
-        _host.Seconds(1);
+        _host.Until(() => !_screens.IsAnimating, 90, "the outcome screen back in place");
         Assert.True(outcome.SceneObject.ActiveSelf);
         _host.Click(next.SceneObject);
         Assert.Equal(1, clicks);

@@ -53,20 +53,16 @@ public sealed class PointerTests
         (float Scale, float Red) Look() => (MathF.Round(b.Rect.LookScale, 2), MathF.Round(b.Rect.LookTint.R, 2));
 
         _s.Host.Input.MovePointer(_s.Host.CenterOf(b.SceneObject));
-        _s.Host.Frames(30);
-        Assert.Equal((1.05f, 1f), Look());
+        _s.Host.Until(() => Look() == (1.05f, 1f), 30, "the button grown under the pointer");
         _s.Host.Input.SetPointer(true);
-        _s.Host.Frames(30);
-        Assert.Equal((0.93f, 0.84f), Look());
+        _s.Host.Until(() => Look() == (0.93f, 0.84f), 30, "the button sunk and darkened while pressed");
         _s.Host.Input.SetPointer(false);
         _s.Host.Input.MovePointer(Vector2.Zero);
-        _s.Host.Frames(30);
-        Assert.Equal((1f, 1f), Look());
+        _s.Host.Until(() => Look() == (1f, 1f), 30, "the button back to its own look");
 
         b.Interactable = false;
         _s.Host.Input.MovePointer(_s.Host.CenterOf(b.SceneObject));
-        _s.Host.Frames(30);
-        Assert.Equal((1f, 0.58f), Look());
+        _s.Host.Until(() => Look() == (1f, 0.58f), 30, "the button greyed out");
     }
 
     [Fact]
@@ -239,9 +235,8 @@ public sealed class PointerTests
 
         // A hard flick towards the end stops dead at the last item.
         _s.Host.Drag(scroll.SceneObject, new Vector2(-600, 0), frames: 2);
-        _s.Host.Seconds(3);
+        _s.Host.Until(() => scroll.Velocity == Vector2.Zero, 180, "the flicked list at a stop");
         Assert.Equal(-1200, scroll.Content.AnchoredPosition.X, 1);
-        Assert.Equal(Vector2.Zero, scroll.Velocity);
     }
 
     [Fact]
