@@ -117,6 +117,7 @@ public static class LevelBench
         o.WriteLine($"level.{at}.part_transparent: {parts.Transparent / n:F3} ms");
         o.WriteLine($"level.{at}.part_interface: {parts.Interface / n:F3} ms");
         o.WriteLine($"level.{at}.part_present: {parts.Present / n:F3} ms");
+        o.WriteLine($"level.{at}.shadow_maps_whole_movers_skipped: {parts.WholeShadowMaps} {parts.MoverShadowMaps} {n - parts.WholeShadowMaps - parts.MoverShadowMaps} of {n} frames");
     }
 
     // The same meshes at the same poses from the same camera, drawn by the window library alone with its default

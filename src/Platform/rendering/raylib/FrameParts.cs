@@ -26,6 +26,12 @@ public sealed class FrameParts
     /// <summary>Screen drawers and overlays: the interface.</summary>
     public double Interface { get; private set; }
 
+    /// <summary>Frames whose shadow map was drawn from every caster.</summary>
+    public int WholeShadowMaps { get; private set; }
+
+    /// <summary>Frames whose shadow map was the kept one with only the moving casters drawn over it.</summary>
+    public int MoverShadowMaps { get; private set; }
+
     /// <summary>Showing the picture (the buffer swap).</summary>
     public double Present { get; private set; }
 
@@ -33,6 +39,12 @@ public sealed class FrameParts
     {
         Frames++;
         _mark = Stopwatch.GetTimestamp();
+    }
+
+    internal void CountShadowMap(bool whole)
+    {
+        if (whole) WholeShadowMaps++;
+        else MoverShadowMaps++;
     }
 
     internal void EndShadows() => Shadows += Lap();

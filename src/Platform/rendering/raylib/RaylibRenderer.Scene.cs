@@ -62,6 +62,7 @@ public sealed unsafe partial class RaylibRenderer
         if (!_casters.Gather(_registry.MeshRenderers, draw, Frustum.Of(cull))) return;
         Rlgl.DrawRenderBatchActive();
         var map = _shadowMap!;
+        Parts?.CountShadowMap(whole: _keptMap == null || _casters.KeptIsStale);
         if (_keptMap == null)
         {
             Fill(map, _casters.Still, draw, clear: true);
