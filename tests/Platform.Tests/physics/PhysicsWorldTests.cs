@@ -95,8 +95,7 @@ public sealed class PhysicsWorldTests
         f.Runtime.Scenes.Active.Add(zone);
         var car = CarFixture.Place(f, CarSetup.Hatchback(), Vector3.Zero, settle: 0f);
         var carLog = car.SceneObject.AddComponent<Recorder>();
-        f.Seconds(4f);
-        Assert.True(car.Body.IsSleeping, $"the car should have fallen asleep: v {car.Body.Velocity} w {car.Body.AngularVelocity}");
+        f.Host.Until(() => car.Body.IsSleeping, 200, "the car asleep in the zone");
         var stays = zoneLog.Count("stayed Hatchback");
         f.Seconds(1f);
         Assert.Equal(1, zoneLog.Count("entered Hatchback"));

@@ -35,10 +35,8 @@ public sealed class CarLookTests
             var dim = lights.Tail!.Color;
             CarFixture.Launch(car, 8f);
             car.Input = new VehicleInput(0f, 1f, 0f, false);
-            f.Seconds(0.1f);
-            Assert.NotEqual(dim, lights.Tail.Color);
-            f.Seconds(4f);
-            Assert.True(car.Reversing);
+            f.Host.Until(() => lights.Tail.Color != dim, 5, "the brake lights on");
+            f.Host.Until(() => car.Reversing, 200, "the car reversing on the held brake");
             Assert.Equal(new Color(1f, 1f, 0.95f), lights.Reverse!.Color);
             car.Input = default;
         }

@@ -21,8 +21,7 @@ public sealed class PlayerCameraTests
         Assert.True(Vector3.Dot(cam.Transform.Forward, car.Transform.Forward) > 0.9f);
 
         f.Box("Wall", new Vector3(0f, 2f, 4f), new Vector3(10f, 4f, 0.3f));
-        f.Seconds(0.5f);
-        Assert.True(cam.Transform.Position.Z < 3.85f, $"camera at z {cam.Transform.Position.Z}");
+        f.Host.Until(() => cam.Transform.Position.Z < 3.85f, 25, "the camera pulled in front of the wall");
     }
 
     [Fact]

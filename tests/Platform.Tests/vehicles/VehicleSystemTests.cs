@@ -26,8 +26,7 @@ public sealed class VehicleSystemTests : IDisposable
         var car = _vehicles.Spawn(_car, Vector3.Zero, Quaternion.Identity, registerAsPlayer: true);
         Assert.Same(car, _vehicles.Player);
         _f.Host.Input.Press(Key.W);
-        _f.Seconds(2f);
-        Assert.True(car.ForwardSpeed > 3f);
+        _f.Host.Until(() => car.ForwardSpeed > 3f, 100, "the player's car under way on W");
 
         _vehicles.ReleasePlayer();
         Assert.Null(_vehicles.Player);

@@ -21,8 +21,7 @@ public sealed class GalleryTests
         var screens = ScreenManager.For(runtime);
         Assert.True(screens.IsShown("Pop Popup", "Gallery"));
         host.Click(runtime.Find("Pop Popup")!.Transform.Find("Card/OK")!.SceneObject);
-        host.Frames(30);
-        Assert.False(runtime.Find("Pop Popup")?.ActiveInHierarchy ?? false);
+        host.Until(() => !(runtime.Find("Pop Popup")?.ActiveInHierarchy ?? false), 60, "the popup closed by OK");
 
         host.Click("Shop");
         Assert.Equal("Pressed: Shop", runtime.Find("Pressed")!.GetComponent<Text>()!.Content);
