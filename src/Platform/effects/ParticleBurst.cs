@@ -89,7 +89,8 @@ public sealed class ParticleBurst : Component, IEveryFrame, IScreenDrawer
     protected override void Enabled()
     {
         _registry = RenderRegistry.For(Runtime);
-        _registry.AddScreenDrawer(this);
+        // Made after the interface, it must still draw under it (a pause screen over a pickup's sparks).
+        _registry.AddScreenDrawer(this, underOthers: true);
     }
 
     protected override void Disabled() => _registry?.RemoveScreenDrawer(this);

@@ -45,9 +45,12 @@ public sealed class RenderRegistry : IRuntimeSystem
     /// <summary>What draws in window pixels after the 3D scene, in the order added.</summary>
     public IReadOnlyList<IScreenDrawer> ScreenDrawers => _screenDrawers;
 
-    public void AddScreenDrawer(IScreenDrawer drawer)
+    /// <summary>Adds <paramref name="drawer"/> after the others, or before them all when <paramref name="underOthers"/> (so under the widgets).</summary>
+    public void AddScreenDrawer(IScreenDrawer drawer, bool underOthers = false)
     {
-        if (!_screenDrawers.Contains(drawer)) _screenDrawers.Add(drawer);
+        if (_screenDrawers.Contains(drawer)) return;
+        if (underOthers) _screenDrawers.Insert(0, drawer);
+        else _screenDrawers.Add(drawer);
     }
 
     public void RemoveScreenDrawer(IScreenDrawer drawer) => _screenDrawers.Remove(drawer);

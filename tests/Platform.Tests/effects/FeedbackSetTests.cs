@@ -42,12 +42,15 @@ public sealed class FeedbackSetTests
         set.Effects.Add(new ScalePunchFeedback { Amount = 0.5f, Seconds = 0.3f });
         set.Effects.Add(new ParticleBurstFeedback { Count = 12, Lifetime = 0.5f });
         set.Effects.Add(new LightFlashFeedback { Seconds = 0.2f });
+        var widgets = PillarPark.Widgets.WidgetSystem.For(_runtime);
         Assert.True(FeedbackSet.Play(_coin, "pick up"));
         Assert.False(FeedbackSet.Play(_coin, "no such set"));
         Assert.Same(clip, _runtime.Audio.LastOneShot);
         var burst = _runtime.FindComponent<ParticleBurst>()!;
         Assert.Equal(12, burst.Particles.Length);
-        Assert.Contains(burst, RenderRegistry.For(_runtime).ScreenDrawers);
+        // Under the interface, though the widgets' drawer was there first.
+        Assert.Same(burst, RenderRegistry.For(_runtime).ScreenDrawers[0]);
+        Assert.Contains((IScreenDrawer)widgets, RenderRegistry.For(_runtime).ScreenDrawers);
         Assert.NotNull(_runtime.FindComponent<ScreenFlash>());
         _host.Seconds(0.05);
         Assert.True(_coin.Transform.LocalScale.X > 1.3f, "the punch swells");
