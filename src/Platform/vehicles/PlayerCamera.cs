@@ -10,7 +10,9 @@ namespace PillarPark.Vehicles;
 /// </summary>
 public sealed class PlayerCamera : Component, IAfterFrame
 {
-    const float Clearance = 0.3f;
+    // The near plane's corners lie about half a metre from the eye in a wide window: a thinner sphere lets a lamp
+    // post beside the camera be cut open by the near plane.
+    const float Clearance = 0.6f;
     Vector3 _offset;
     float _yaw;
     float _orbit;

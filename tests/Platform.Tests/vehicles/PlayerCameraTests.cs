@@ -24,6 +24,30 @@ public sealed class PlayerCameraTests
         f.Host.Until(() => cam.Transform.Position.Z < 3.85f, 25, "the camera pulled in front of the wall");
     }
 
+    [Theory]
+    [InlineData(0.05f, 4f)]
+    [InlineData(0.6f, 6.2f)]
+    public void Chase_ThinPostBehindTheCar_KeepsTheNearPlaneClearOfIt(float x, float z)
+    {
+        using var f = new PhysicsFixture();
+        f.Ground();
+        var vehicles = VehicleSystem.For(f.Runtime);
+        vehicles.Spawn(new Template("Car", r => CarBuilder.Build(r, CarSetup.Hatchback())), Vector3.Zero, Quaternion.Identity, true);
+        var cam = f.Runtime.CreateObject("Camera").AddComponent<PlayerCamera>();
+        var post = new SceneObject(f.Runtime, "Lamp post");
+        post.Transform.Position = new Vector3(x, 0f, z);
+        var c = post.AddComponent<PillarPark.Physics.CylinderCollider>();
+        c.Radius = 0.12f;
+        c.Height = 5f;
+        c.Center = new Vector3(0, 2.5f, 0);
+        f.Runtime.Scenes.Active.Add(post);
+        f.Seconds(0.5f);
+        // On the camera's way or beside it: the near plane's corners lie half a metre from the eye.
+        var eye = cam.Transform.Position;
+        var gap = new Vector2(eye.X - x, eye.Z - z).Length() - 0.12f;
+        Assert.True(gap >= 0.5f, $"camera {gap} m from the post");
+    }
+
     [Fact]
     public void NextMode_CyclesEveryView()
     {
