@@ -10,7 +10,8 @@ static class ShowroomScreen
     static readonly string[] BarNames = ["Speed", "Handling", "Braking"];
     static readonly Color[] BarColours = [Palette.Orange, Palette.Teal, Palette.Purple];
 
-    public static ZEL_Selectable_Info Build(SceneObject canvas, ZEL_BackButton back)
+    /// <remarks><paramref name="turntable"/>, when given, is shown only while the showroom is.</remarks>
+    public static ZEL_Selectable_Info Build(SceneObject canvas, ZEL_BackButton back, SceneObject? turntable = null)
     {
         var screen = MenuLook.Screen(canvas, "ObjectSelection", backdrop: false).SceneObject;
         var showroom = screen.AddComponent<ZEL_Selectable_Info>();
@@ -67,6 +68,11 @@ static class ShowroomScreen
         var binding = WidgetBuilder.Child(screen, "Showroom Binding").SceneObject.AddComponent<ZEL_EnableDisableEvents>();
         binding.OnEnableOvantEvent.Add(showroom.MenuIn);
         binding.OnDisableOvantEvent.Add(showroom.MenuOut);
+        if (turntable != null)
+        {
+            binding.OnEnableOvantEvent.Add(() => turntable.SetActive(true));
+            binding.OnDisableOvantEvent.Add(() => turntable.SetActive(false));
+        }
         return showroom;
     }
 

@@ -126,6 +126,22 @@ public sealed class ShowroomTests : IDisposable
     }
 
     [Fact]
+    public void Turntable_IsSeenOnlyInTheShowroom()
+    {
+        _menu.Store.Save(ProgressKeys.PRIVACYPOLICY, true);
+        _menu.Enter();
+        _menu.UntilShown("Start");
+        var turntable = _menu.Menu.ShowCasePivot!.Transform.Find(MenuStudio.TurntableName)!.SceneObject;
+        Assert.False(turntable.ActiveInHierarchy);
+        _menu.Click("Garage");
+        _menu.UntilShown("ObjectSelection");
+        Assert.True(turntable.ActiveInHierarchy);
+        _menu.Click("Back");
+        _menu.UntilShown("Start");
+        Assert.False(turntable.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void LeavingTheShowroom_PutsTheModelAway()
     {
         OpenShowroom(0, 0);

@@ -14,6 +14,9 @@ static class MenuStudio
     const float Deck = 0.3f;
 
     /// <summary>Builds the set and returns the pivot the showroom models are placed under.</summary>
+    /// <summary>The turntable's look under the pivot, shown with the showroom.</summary>
+    public const string TurntableName = "Turntable";
+
     public static SceneObject Build(Scene scene)
     {
         var lighting = scene.CreateObject("Lighting").AddComponent<SceneLighting>();
@@ -33,7 +36,6 @@ static class MenuStudio
         sun.Transform.EulerAnglesDegrees = new Vector3(-58, 28, 0);
 
         Look.Shape(scene, "Studio Floor", MeshShapes.Grid(500, 500, Vector2.One, 25), new Color(0.44f, 0.48f, 0.57f), Vector3.Zero);
-        Look.Shape(scene, "Turntable Rim", MeshShapes.Cylinder(3.3f, 0.12f, 64), new Color(0.2f, 0.23f, 0.3f), new Vector3(0, 0.06f, 0));
 
         var pivot = scene.CreateObject("ShowCase Pivot");
         pivot.Transform.Position = new Vector3(0, Deck, 0);
@@ -41,12 +43,23 @@ static class MenuStudio
         turntable.MovementSpeed = 0.3f;
         // A turntable turns, it does not tip.
         turntable._rotationXMinMax = Vector2.Zero;
+        // The turntable is only seen in the showroom: a screen fading in over the studio must not show it through.
+        var look = new SceneObject(scene.Runtime, TurntableName);
+        look.Transform.SetParent(pivot.Transform, keepWorldPose: false);
+        look.SetActive(false);
+        var rim = Look.Shape(scene, "Turntable Rim", MeshShapes.Cylinder(3.3f, 0.12f, 64), new Color(0.2f, 0.23f, 0.3f), Vector3.Zero).SceneObject;
+        rim.Transform.SetParent(look.Transform, keepWorldPose: false);
+        rim.Transform.LocalPosition = new Vector3(0, 0.06f - Deck, 0);
         var deck = Look.Shape(scene, "Turntable Deck", MeshShapes.Cylinder(3.1f, 0.2f, 64), new Color(0.32f, 0.36f, 0.45f), Vector3.Zero).SceneObject;
-        deck.Transform.SetParent(pivot.Transform, keepWorldPose: false);
+        deck.Transform.SetParent(look.Transform, keepWorldPose: false);
         deck.Transform.LocalPosition = new Vector3(0, -0.1f, 0);
-        var stripe = Look.Shape(scene, "Turntable Stripe", MeshShapes.Box(new Vector3(0.14f, 0.01f, 5.6f)), new Color(1f, 0.82f, 0.12f), Vector3.Zero).SceneObject;
-        stripe.Transform.SetParent(pivot.Transform, keepWorldPose: false);
-        stripe.Transform.LocalPosition = new Vector3(0, 0.005f, 0);
+        // Marks at the rim show the deck turning; a stripe across it would stick out under every car.
+        foreach (var end in new[] { -1f, 1f })
+        {
+            var mark = Look.Shape(scene, "Turntable Mark", MeshShapes.Box(new Vector3(0.14f, 0.01f, 0.45f)), new Color(1f, 0.82f, 0.12f), Vector3.Zero).SceneObject;
+            mark.Transform.SetParent(look.Transform, keepWorldPose: false);
+            mark.Transform.LocalPosition = new Vector3(0, 0.005f, end * 2.8f);
+        }
 
         var target = scene.CreateObject("Showroom Camera Target");
         target.Transform.Position = new Vector3(0, Deck + 0.75f, 0);

@@ -48,7 +48,7 @@ public static class MenuScene
         FinalPlayScreen.Build(canvas, menu, back);
         ExtrasScreens.Build(canvas, back);
         QuitScreen.Build(canvas, menu, back);
-        ShowroomScreen.Build(canvas, back);
+        ShowroomScreen.Build(canvas, back, pivot.Transform.Find(MenuStudio.TurntableName)!.SceneObject);
         SettingsScreen.Build(canvas, back);
         MenuTopBar.Build(canvas, menu);
         PrivacyScreen.Build(canvas, menu);
