@@ -77,7 +77,8 @@ static class OutcomeScreens
         element.Animation = ScreenAnimation.Scale;
         element.Duration = 0.35f;
         var panel = WidgetBuilder.Panel(screen.SceneObject, "Card", Card, 48);
-        panel.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 0), new Vector2(1000, 760));
+        // Low enough that the ribbon on top keeps clear of a banner along the window's top.
+        panel.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(1000, 700));
         var banner = WidgetBuilder.Panel(panel.SceneObject, "Banner", accent, 48);
         banner.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, -50), new Vector2(760, 130));
         ZEL_UI_Element.Mark(WidgetBuilder.Label(banner.SceneObject, "Title", title, 72, Color.White), ZEL_UI_Element.UIElement.RibbonText);
