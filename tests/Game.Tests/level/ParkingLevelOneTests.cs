@@ -27,7 +27,7 @@ public sealed class ParkingLevelOneTests : IDisposable
         _world.Host.Until(() => Shown("LevelCleared"), 200, "level cleared");
         Assert.Equal("20", ZEL_VHX_GUI_Manager.instance!.CoinCountText!.Content);
         Assert.Equal("Coins collected : 20", ZEL_VHX_GUI_Manager.instance.CollectedCoinsText!.Content);
-        _world.Host.Seconds(2);
+        _world.Host.Until(() => _world.Services.Store.Load("LEVEL1_THIRD", false), 120, "the third star revealed and saved");
 
         using (var store = _world.ReopenStore())
         {
