@@ -82,6 +82,7 @@ sealed unsafe class ShadowMap : IDisposable
         var step = 2f * radius / Size * SnapTexels;
         c.X = MathF.Round(c.X / step) * step;
         c.Y = MathF.Round(c.Y / step) * step;
+        c.Z = MathF.Round(c.Z / step) * step;
         float l = c.X - radius, r = c.X + radius, b = c.Y - radius, t = c.Y + radius;
         float n = -c.Z - DepthReach, f = -c.Z + DepthReach;
         var draw = new Matrix4x4(
