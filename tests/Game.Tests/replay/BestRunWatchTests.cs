@@ -24,7 +24,7 @@ public sealed class BestRunWatchTests : IDisposable
         _menu.Click("Parking");
         _menu.UntilShown("LevelSelection");
         Assert.Equal("0:10.0", _menu.TextOf("Best Time"));
-        _menu.Host.Seconds(0.6);
+        _menu.UntilFadedIn(_menu.Runtime.FindComponent<ZEL_LevelSelectionFour>()!.ContentPivot!);
         _menu.Click("Watch Best");
 
         _menu.Host.Until(() => ReplayViewer.instance is { IsOpen: true }, 900, "the best run playing in its level");

@@ -255,9 +255,8 @@ public sealed class LevelGridTests : IDisposable
     {
         _menu.Store.Save(ProgressKeys.LEVEL_SECOND(2), true);
         Open(BuildIndex.Parking, 12, modeUnlock: 3);
-        _menu.Host.Seconds(0.6);
+        _menu.Host.Until(() => All<LevelStarRow>("Parking Levels").Count == 12, 60, "the twelve level rows shown");
         var rows = All<LevelStarRow>("Parking Levels");
-        Assert.Equal(12, rows.Count);
         Assert.Equal([false, true, false], rows[1].Stars.Select(s => s!.ActiveSelf));
         Assert.All(rows.Where((_, i) => i != 1), r => Assert.DoesNotContain(r.Stars, s => s!.ActiveSelf));
     }
