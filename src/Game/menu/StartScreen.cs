@@ -2,6 +2,7 @@ using System.Numerics;
 using PillarPark.Engine;
 using PillarPark.Rendering;
 using PillarPark.Screens;
+using PillarPark.Tweens;
 using PillarPark.Widgets;
 
 namespace PillarPark.Game;
@@ -11,6 +12,8 @@ static class StartScreen
 {
     /// <summary>Coins a watched video brings.</summary>
     public const int VideoCoins = 250;
+
+    const string FreeCoinsPulse = "Free Coins Pulse";
 
     const string ShareMessage = "Park between the pillars in Pillar Park!";
 
@@ -66,6 +69,15 @@ static class StartScreen
             new Vector2(-48, 120), new Vector2(400, 130), 52);
         video.Clicked.Add(() => menu.WatchVideoAddCoins(VideoCoins));
 
+        // Play breathes from its rest each time the screen shows; the free coins nod while they wait for a click.
+        Pulse(play.SceneObject, 1.05f, null);
+        play.SceneObject.AddComponent<ZEL_PlayAllTweensOnEnable>();
+        Pulse(video.SceneObject, 1.08f, FreeCoinsPulse);
+        var nod = screen.AddComponent<ZEL_PlayAndStopAllTweens>();
+        nod.TweenID = FreeCoinsPulse;
+        element.Shown.Add(nod.PlayAllTweensInChilds);
+        video.Clicked.Add(nod.StopAndRewindAllTweensInChilds);
+
         Opener(screen, "More Games", Sprites.Play, "More games", Palette.Teal, 270, "MoreGames");
         Opener(screen, "Credits", Sprites.Star, "Credits", Palette.Purple, 420, "Credits");
         SoundSwitch(screen);
@@ -76,6 +88,13 @@ static class StartScreen
             screens.Show("Settings", MenuLook.Category);
             screens.Hide("Start", MenuLook.Category);
         });
+    }
+
+    static void Pulse(SceneObject button, float scale, string? id)
+    {
+        var pulse = button.AddComponent<AuthoredTween>();
+        pulse.AutoPlay = id == null;
+        pulse.Setup = (tweens, o) => tweens.Scale(o.Transform, scale, 0.7f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo).SetId(id);
     }
 
     // A button in the right column that opens a screen over this one.

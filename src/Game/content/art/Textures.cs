@@ -24,7 +24,7 @@ static class Textures
 
     // Two ripples a width, bent along the length: both waves repeat at the edges, so a scrolling copy never jumps.
     public static Texture Water => _water ??= Make("Water", (x, y, n) =>
-        0.8f + 0.12f * MathF.Sin(MathF.Tau * (2f * x / Size + 0.35f * MathF.Sin(MathF.Tau * y / Size))) + 0.08f * n);
+        0.86f + 0.07f * MathF.Sin(MathF.Tau * (2f * x / Size + 0.15f * MathF.Sin(MathF.Tau * y / Size))) + 0.07f * n);
 
     // Values from a fixed hash, so every run draws the same ground.
     static Texture Make(string name, Func<int, int, float, float> shade)

@@ -64,10 +64,11 @@ static class SurfaceTemplates
         return o;
     }
 
-    // Open water below a quay: no floor to stand on, its ripples drifting along.
+    // Open water beyond a quay: no floor to stand on, its ripples drifting along.
     static SceneObject Water(Runtime r)
     {
-        var o = Ground(r, "Water", LevelColours.Water, Textures.Water, 6, -1.2f);
+        // Level with the quay, just over the far ground the town stands on.
+        var o = Ground(r, "Water", LevelColours.Water, Textures.Water, 10);
         var s = o.GetComponent<Surface>()!;
         s.Solid = false;
         s.Thickness = 0;
