@@ -44,8 +44,8 @@ public static class ChaseBench
         Drive(runtime, () => host.Frames(1), out _, out _);
         var times = Drive(runtime, () => host.Frames(1), out var bytes, out var rams);
         o.WriteLine($"chase.level: {ZEL_Constants.CurrentlySelectedLevel} ({manager.SpawnedCars} opponents alive, a wreck burning, {rams} rams in {Frames} frames)");
-        o.WriteLine($"chase.logic_physics_frame_median: {Percentile(times, 0.5):F3} ms");
-        o.WriteLine($"chase.logic_physics_frame_p99: {Percentile(times, 0.99):F3} ms");
+        o.WriteLine($"chase.logic_physics_frame_median: {BenchFigures.Percentile(times, 0.5):F3} ms");
+        o.WriteLine($"chase.logic_physics_frame_p99: {BenchFigures.Percentile(times, 0.99):F3} ms");
         o.WriteLine($"chase.heap_per_frame: {bytes / (double)Frames:F1} bytes");
     }
 
@@ -62,8 +62,8 @@ public static class ChaseBench
         while (!load.IsDone) host.Step();
         Ready(runtime, () => host.Step());
         var times = Drive(runtime, () => host.Step(), out _, out _);
-        o.WriteLine($"chase.frame_{width}x{height}_median: {Percentile(times, 0.5):F3} ms");
-        o.WriteLine($"chase.frame_{width}x{height}_p99: {Percentile(times, 0.99):F3} ms");
+        o.WriteLine($"chase.frame_{width}x{height}_median: {BenchFigures.Percentile(times, 0.5):F3} ms");
+        o.WriteLine($"chase.frame_{width}x{height}_p99: {BenchFigures.Percentile(times, 0.99):F3} ms");
     }
 
     static Runtime Start(string data)
@@ -127,10 +127,4 @@ public static class ChaseBench
         return times;
     }
 
-    static double Percentile(double[] times, double share)
-    {
-        var sorted = (double[])times.Clone();
-        Array.Sort(sorted);
-        return sorted[Math.Min(sorted.Length - 1, (int)(share * sorted.Length))];
-    }
 }

@@ -52,8 +52,8 @@ public static class LevelBench
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var times = Drive(runtime, () => host.Frames(1));
         o.WriteLine($"level.heap_per_frame_headless: {(GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)times.Length:F1} bytes");
-        o.WriteLine($"level.frame_headless_median: {Percentile(times, 0.5):F3} ms");
-        o.WriteLine($"level.frame_headless_p99: {Percentile(times, 0.99):F3} ms");
+        o.WriteLine($"level.frame_headless_median: {BenchFigures.Percentile(times, 0.5):F3} ms");
+        o.WriteLine($"level.frame_headless_p99: {BenchFigures.Percentile(times, 0.99):F3} ms");
     }
 
     static void Windowed(TextWriter o, string data, int buildIndex, int level, string name, int width, int height, int copies)
@@ -76,8 +76,8 @@ public static class LevelBench
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var times = Drive(runtime, () => host.Step());
         var heap = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)times.Length;
-        o.WriteLine($"level.{at}.frame_median: {Percentile(times, 0.5):F3} ms");
-        o.WriteLine($"level.{at}.frame_p99: {Percentile(times, 0.99):F3} ms");
+        o.WriteLine($"level.{at}.frame_median: {BenchFigures.Percentile(times, 0.5):F3} ms");
+        o.WriteLine($"level.{at}.frame_p99: {BenchFigures.Percentile(times, 0.99):F3} ms");
         if (copies > 1) return;
         o.WriteLine($"level.{at}.heap_per_frame: {heap:F1} bytes");
         HeapSplit(o, at, runtime, host);
@@ -134,8 +134,8 @@ public static class LevelBench
             for (var i = 0; i < PerRound; i++) game[r * PerRound + i] = Time(() => host.Step());
             for (var i = 0; i < PerRound; i++) baseline[r * PerRound + i] = Time(bare.Draw);
         }
-        var g = Percentile(game, 0.5);
-        var b = Percentile(baseline, 0.5);
+        var g = BenchFigures.Percentile(game, 0.5);
+        var b = BenchFigures.Percentile(baseline, 0.5);
         o.WriteLine($"level.{at}.bare_frame_median: {b:F3} ms ({bare.DrawCalls} draws of the game's visible meshes)");
         o.WriteLine($"level.{at}.game_over_bare: {g / b:F2} x");
     }
@@ -174,14 +174,7 @@ public static class LevelBench
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
-    static Runtime Start(string data, int buildIndex = BuildIndex.Parking, int level = Level)
-    {
-        var runtime = new Runtime { Log = { ToConsole = false }, App = { DataFolder = data } };
-        runtime.App.Launch.Scene = buildIndex;
-        runtime.App.Launch.Level = level;
-        GameSetup.Install(runtime);
-        return runtime;
-    }
+    static Runtime Start(string data, int buildIndex = BuildIndex.Parking, int level = Level) => BenchFigures.StartAt(data, buildIndex, level);
 
     // Up the lane and the ramp on the gas, steering a little, as a player would.
     static double[] Drive(Runtime runtime, Action frame)
@@ -200,10 +193,4 @@ public static class LevelBench
         return times;
     }
 
-    static double Percentile(double[] times, double share)
-    {
-        var sorted = (double[])times.Clone();
-        Array.Sort(sorted);
-        return sorted[Math.Min(sorted.Length - 1, (int)(share * sorted.Length))];
-    }
 }

@@ -43,8 +43,8 @@ public static class OpenWorldBench
         var wall = Stopwatch.GetTimestamp();
         var times = Drive(runtime, () => host.Frames(1));
         var seconds = Stopwatch.GetElapsedTime(wall).TotalSeconds;
-        o.WriteLine($"openworld.frame_headless_median: {Percentile(times, 0.5):F3} ms");
-        o.WriteLine($"openworld.frame_headless_p99: {Percentile(times, 0.99):F3} ms");
+        o.WriteLine($"openworld.frame_headless_median: {BenchFigures.Percentile(times, 0.5):F3} ms");
+        o.WriteLine($"openworld.frame_headless_p99: {BenchFigures.Percentile(times, 0.99):F3} ms");
         o.WriteLine($"openworld.headless_over_real_time: {(runtime.Clock.GameTime - game) / seconds:F0} x");
     }
 
@@ -62,8 +62,8 @@ public static class OpenWorldBench
         while (!load.IsDone) host.Step();
         while (VehicleSystem.For(runtime).Player == null) host.Step();
         var times = Drive(runtime, () => host.Step());
-        o.WriteLine($"openworld.{at}.frame_median: {Percentile(times, 0.5):F3} ms");
-        o.WriteLine($"openworld.{at}.frame_p99: {Percentile(times, 0.99):F3} ms");
+        o.WriteLine($"openworld.{at}.frame_median: {BenchFigures.Percentile(times, 0.5):F3} ms");
+        o.WriteLine($"openworld.{at}.frame_p99: {BenchFigures.Percentile(times, 0.99):F3} ms");
         o.WriteLine($"openworld.{at}.mesh_renderers: {RenderRegistry.For(runtime).MeshRenderers.Count}");
         // The same meshes from the same camera drawn by the window library alone, in alternating rounds.
         host.Step();
@@ -76,19 +76,12 @@ public static class OpenWorldBench
             for (var i = 0; i < PerRound; i++) game[r * PerRound + i] = Time(() => host.Step());
             for (var i = 0; i < PerRound; i++) baseline[r * PerRound + i] = Time(bare.Draw);
         }
-        o.WriteLine($"openworld.{at}.bare_frame_median: {Percentile(baseline, 0.5):F3} ms ({bare.DrawCalls} draws)");
-        o.WriteLine($"openworld.{at}.bare_frame_p99: {Percentile(baseline, 0.99):F3} ms");
-        o.WriteLine($"openworld.{at}.game_frame_median_beside_bare: {Percentile(game, 0.5):F3} ms");
+        o.WriteLine($"openworld.{at}.bare_frame_median: {BenchFigures.Percentile(baseline, 0.5):F3} ms ({bare.DrawCalls} draws)");
+        o.WriteLine($"openworld.{at}.bare_frame_p99: {BenchFigures.Percentile(baseline, 0.99):F3} ms");
+        o.WriteLine($"openworld.{at}.game_frame_median_beside_bare: {BenchFigures.Percentile(game, 0.5):F3} ms");
     }
 
-    static Runtime Start(string data)
-    {
-        var runtime = new Runtime { Log = { ToConsole = false }, App = { DataFolder = data } };
-        runtime.App.Launch.Scene = BuildIndex.OpenWorld;
-        runtime.App.Launch.Level = Level;
-        GameSetup.Install(runtime);
-        return runtime;
-    }
+    static Runtime Start(string data) => BenchFigures.StartAt(data, BuildIndex.OpenWorld, Level);
 
     // Down the street on the gas, as a player would set off.
     static double[] Drive(Runtime runtime, Action frame)
@@ -113,10 +106,4 @@ public static class OpenWorldBench
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
-    static double Percentile(double[] times, double share)
-    {
-        var sorted = (double[])times.Clone();
-        Array.Sort(sorted);
-        return sorted[Math.Min(sorted.Length - 1, (int)(share * sorted.Length))];
-    }
 }

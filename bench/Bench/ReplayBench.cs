@@ -15,10 +15,7 @@ public static class ReplayBench
         var data = Directory.CreateTempSubdirectory("pp-bench-replay").FullName;
         try
         {
-            using var runtime = new Runtime { Log = { ToConsole = false }, App = { DataFolder = data } };
-            runtime.App.Launch.Scene = BuildIndex.Parking;
-            runtime.App.Launch.Level = 1;
-            GameSetup.Install(runtime);
+            using var runtime = BenchFigures.StartAt(data, BuildIndex.Parking, 1);
             var host = new HeadlessHost(runtime);
             runtime.Scenes.LoadAsync(BuildIndex.Parking);
             for (var i = 0; i < 600 && VehicleSystem.For(runtime).Player == null; i++) host.Frames(1);
