@@ -140,7 +140,7 @@ public sealed class ControlSchemeTests : IDisposable
         host.Click("HUD Settings");
         host.Until(() => _world.Runtime.Find("Close Settings") != null, 60, "settings open");
         Assert.Equal(0f, _world.Runtime.Clock.TimeScale);
-        host.Seconds(0.5);
+        host.Until(() => !PillarPark.Screens.ScreenManager.For(_world.Runtime).IsAnimating, 60, "the settings panel scaled in");
         host.Click("Joystick");
         Assert.Equal((VehicleSystem.Joystick, 2), (Vehicles.ControlScheme, Stored));
         var buttons = new List<ZEL_VHX_ControllTypeButton>();

@@ -119,7 +119,7 @@ public sealed class FullScreenAdTests
         Assert.Null(_f.Network.OnScreen);
         Assert.Equal(0, clicks.Presses);
         _f.Host.Input.Click(new System.Numerics.Vector2(10, 300));
-        _f.Host.Frames(2);
+        _f.Host.Until(() => clicks.Presses > 0, 10, "the game hears a click once the ad is closed");
         Assert.Equal(1, clicks.Presses);
     }
 
