@@ -43,7 +43,7 @@ static class ChaseTemplates
             o.AddComponent<ParkedCar>();
             return o;
         });
-        templates.Add("OpponentStart", r => new SceneObject(r, "Opponent Start") { Tag = ZEL_AISpawnPoinSensor.StartPointTag });
+        templates.Add("OpponentStart", OpponentStart);
         templates.Add("Ram Sparks", r => Effect(r, "Ram sparks", s =>
         {
             s.Burst = 28;
@@ -113,6 +113,19 @@ static class ChaseTemplates
         seen._OnBecameVisible.Add(health.CarIsVisbleToCamera);
         seen._OnBecameInvisible.Add(health.CarIsInVisibleToCamers);
         return car;
+    }
+
+    // A start point shows on the minimap while the player's spawn sensor has it in range: where chasers may come from.
+    static SceneObject OpponentStart(Runtime r)
+    {
+        var o = new SceneObject(r, "Opponent Start") { Tag = ZEL_AISpawnPoinSensor.StartPointTag };
+        var mark = o.AddComponent<HudNavigationElement>();
+        mark.ShowInRadar = mark.ShowInMinimap = mark.ShowInCompassBar = false;
+        mark.Color = new Color(1f, 0.72f, 0.2f);
+        var element = o.AddComponent<ZEL_SensorElement>();
+        element.OnDetectedBySensor.Add(() => mark.ShowInMinimap = true);
+        element.OnLostDetection.Add(() => mark.ShowInMinimap = false);
+        return o;
     }
 
     static SceneObject Effect(Runtime r, string name, Action<ParticleStream> set)

@@ -79,6 +79,7 @@ static class VehicleCatalogue
         range.Range = 130;
         range.RequiredTag = ZEL_AISpawnPoinSensor.StartPointTag;
         sensor.AddComponent<ZEL_AISpawnPoinSensor>();
+        sensor.AddComponent<ZEL_SensorMethodsForParent>();
         sensor.Transform.SetParent(view.Transform, keepWorldPose: false);
         view.SetActive(false);
         view.Transform.SetParent(car.Transform, keepWorldPose: false);
