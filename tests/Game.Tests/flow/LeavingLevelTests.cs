@@ -147,7 +147,7 @@ public sealed class LeavingLevelTests : IDisposable
         _game.Enter(FlowScenes.Parking);
         _game.Screens.Hide("HeadsUp", "GamePlay");
         _game.Screens.Show("TimesUp", "GamePlay");
-        _game.Host.Seconds(0.5);
+        _game.Host.Until(() => !_game.Screens.IsAnimating, 60, "the times-up screen in and the heads-up out");
 
         Press("escape");
         _game.Host.Input.SetFocus(false);
