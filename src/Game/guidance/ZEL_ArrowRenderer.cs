@@ -29,7 +29,7 @@ public sealed class ZEL_ArrowRenderer : Component, IEveryFrame, ITriggerListener
 
     public Transform? startpos;
     public Transform? endpos;
-    public Vector3 upwards = Vector3.UnitY;
+    public Vector3 upwards = WorldAxes.Up;
 
     Transform? arrow;
     bool UpadteArrows;

@@ -179,8 +179,8 @@ static class CarBody
         var along = to - from;
         var length = along.Length();
         var dir = along / length;
-        var axis = Vector3.Cross(Vector3.UnitY, dir);
-        var angle = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.UnitY, dir), -1f, 1f));
+        var axis = Vector3.Cross(WorldAxes.Up, dir);
+        var angle = MathF.Acos(Math.Clamp(Vector3.Dot(WorldAxes.Up, dir), -1f, 1f));
         var turn = axis.LengthSquared() < 1e-8f ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), angle);
         var m = Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation((from + to) * 0.5f);
         b.Add(MeshShapes.Box(new Vector3(thickness, length, thickness)), m, color);

@@ -38,7 +38,7 @@ public sealed class LevelRulesTests : IDisposable
         Play();
         // Turned round before the bay: backing into it arrives on R in a level that wants D.
         var car = Manager.ActiveVehicale!.Transform;
-        car.SetPositionAndRotation(new Vector3(0, 0, -12), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
+        car.SetPositionAndRotation(new Vector3(0, 0, -12), Quaternion.CreateFromAxisAngle(WorldAxes.Up, MathF.PI));
         _world.Host.Frames(2);
         var pilot = new Autopilot(_world.Host);
         pilot.Drive([new(true, 2, new Vector2(0, -13.3f), new Vector2(0, -23.5f))], () => Shown("Notification", "Menu"));

@@ -32,7 +32,7 @@ static class GuidanceArt
     static Mesh Flat(Vector2[] points, int[] triangles, string name)
     {
         var b = new MeshBuilder();
-        foreach (var p in points) b.AddVertex(new Vector3(p.X, 0.04f, p.Y), Vector3.UnitY, new Vector2(p.X, p.Y), Color.White);
+        foreach (var p in points) b.AddVertex(new Vector3(p.X, 0.04f, p.Y), WorldAxes.Up, new Vector2(p.X, p.Y), Color.White);
         for (var i = 0; i < triangles.Length; i += 3)
         {
             // Wind so the face points up (counter-clockwise seen from above).

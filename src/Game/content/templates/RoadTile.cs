@@ -138,7 +138,7 @@ public sealed class RoadTile : Component
 
     // The rotation that turns an object's forward (-z) to the heading (x, z).
     static Quaternion Facing(Vector2 heading) =>
-        Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(-heading.X, -heading.Y));
+        Quaternion.CreateFromAxisAngle(WorldAxes.Up, MathF.Atan2(-heading.X, -heading.Y));
 
     /// <summary>The asphalt along <paramref name="line"/>: drawn and driven on, with kerbs and centre dashes drawn only.</summary>
     static void Pave(SceneObject parent, string name, Vector2[] line, float width, Vector2 entry, Vector2 exit)
@@ -219,7 +219,7 @@ public sealed class RoadTile : Component
         var i = mesh.AddVertex(p0, n, Vector2.Zero);
         mesh.AddVertex(p1, n, Vector2.UnitX);
         mesh.AddVertex(p2, n, Vector2.One);
-        mesh.AddVertex(p3, n, Vector2.UnitY);
+        mesh.AddVertex(p3, n, new Vector2(0, 1));
         mesh.AddTriangle(i, i + 1, i + 2);
         mesh.AddTriangle(i, i + 2, i + 3);
         mesh.AddTriangle(i, i + 2, i + 1);
