@@ -14,7 +14,6 @@ namespace PillarPark.Game;
 /// </summary>
 public static class ControlsHud
 {
-    static readonly Color Card = new(0.97f, 0.98f, 1f);
 
     /// <summary>Call after the HUD, the pause screen and the driving controls are built.</summary>
     public static void Build(Scene scene, SceneObject canvas, SceneObject drivingControls)
@@ -130,21 +129,10 @@ public static class ControlsHud
     // The in-level settings: sound, vibration, the four schemes and the driving aids, over the pause screen.
     static (ZEL_VHX_Setting, Button[]) Panel(SceneObject canvas, SceneObject holder, out (Button[] Buttons, ChoiceMarks Marks) aidRow)
     {
-        var screen = WidgetBuilder.Panel(canvas, "Settings", Palette.Shade, 0);
-        screen.Rect.Stretch();
-        var element = screen.SceneObject.AddComponent<ScreenElement>();
-        element.Category = "GamePlay";
-        element.Animation = ScreenAnimation.Scale;
-        element.Duration = 0.25f;
-        var card = WidgetBuilder.Panel(screen.SceneObject, "Card", Card, 48);
-        card.Rect.Place(new Vector2(0.5f), new Vector2(0, 55), new Vector2(1180, 820));
-        card.Rect.Pivot = new Vector2(0.5f);
-        var banner = WidgetBuilder.Panel(card.SceneObject, "Banner", Palette.Purple, 48);
-        banner.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, -50), new Vector2(560, 130));
-        ZEL_UI_Element.Mark(WidgetBuilder.Label(banner.SceneObject, "Title", "Settings", 72, Color.White), ZEL_UI_Element.UIElement.RibbonText);
+        var (screen, card) = GameplayCard.Build(canvas, "Settings", "Settings", Palette.Purple, new Vector2(0, 55), new Vector2(1180, 820), 560, 0.25f);
         var look = RowLook.Panel;
         var built = BuildSetting(card.SceneObject, holder, look, new Vector2(70, 120), new Vector2(640, 120), new Vector2(70, 270), 800);
-        element.Shown.Add(built.Setting.ShowSchemeInUse);
+        screen.SceneObject.GetComponent<ScreenElement>()!.Shown.Add(built.Setting.ShowSchemeInUse);
         aidRow = AidRow(card.SceneObject, new Vector2(70, 500), 800, look);
         var close = WidgetBuilder.Button(card.SceneObject, "Close Settings", "Back", Palette.Green, 52);
         close.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(420, 120));

@@ -12,7 +12,6 @@ namespace PillarPark.Game;
 static class OutcomeScreens
 {
     static readonly Color Shade = new(0.03f, 0.05f, 0.12f, 0.6f);
-    static readonly Color Card = new(0.97f, 0.98f, 1f);
     static readonly Color Ink = new(0.13f, 0.16f, 0.27f);
 
     public static void Build(SceneObject canvas, ZEL_VHX_GUI_Manager hud, ZEL_LevelInfoSaverAndLoader recorder)
@@ -70,18 +69,8 @@ static class OutcomeScreens
 
     static SceneObject Screen(SceneObject canvas, string name, string title, Color accent, out SceneObject card)
     {
-        var screen = WidgetBuilder.Panel(canvas, name, Shade, 0);
-        screen.Rect.Stretch();
-        var element = screen.SceneObject.AddComponent<ScreenElement>();
-        element.Category = "GamePlay";
-        element.Animation = ScreenAnimation.Scale;
-        element.Duration = 0.35f;
-        var panel = WidgetBuilder.Panel(screen.SceneObject, "Card", Card, 48);
         // Low enough that the ribbon on top keeps clear of a banner along the window's top.
-        panel.Rect.Place(new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(1000, 700));
-        var banner = WidgetBuilder.Panel(panel.SceneObject, "Banner", accent, 48);
-        banner.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, -50), new Vector2(760, 130));
-        ZEL_UI_Element.Mark(WidgetBuilder.Label(banner.SceneObject, "Title", title, 72, Color.White), ZEL_UI_Element.UIElement.RibbonText);
+        var (screen, panel) = GameplayCard.Build(canvas, name, title, accent, new Vector2(0, 30), new Vector2(1000, 700), 760, 0.35f, Shade);
         screen.SceneObject.SetActive(false);
         card = panel.SceneObject;
         return screen.SceneObject;

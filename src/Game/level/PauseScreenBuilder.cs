@@ -14,7 +14,6 @@ public static class PauseScreenBuilder
     /// <summary>The level's screens that the loading screen and the ways out hide.</summary>
     public static readonly string[] LevelScreens = ["HeadsUp", "Pause", "LevelCleared", "LevelFailedFinal", "TimesUp"];
 
-    static readonly Color Card = new(0.97f, 0.98f, 1f);
 
     /// <summary>
     /// Adds the pause functions to <paramref name="scene"/>, the pause button to "HeadsUp" under
@@ -47,18 +46,7 @@ public static class PauseScreenBuilder
 
     static void PauseScreen(SceneObject canvas)
     {
-        var screen = WidgetBuilder.Panel(canvas, "Pause", Palette.Shade, 0);
-        screen.Rect.Stretch();
-        var element = screen.SceneObject.AddComponent<ScreenElement>();
-        element.Category = "GamePlay";
-        element.Animation = ScreenAnimation.Scale;
-        element.Duration = 0.3f;
-        var card = WidgetBuilder.Panel(screen.SceneObject, "Card", Card, 48);
-        card.Rect.Place(new Vector2(0.5f), new Vector2(0, 30), new Vector2(760, 700));
-        card.Rect.Pivot = new Vector2(0.5f);
-        var banner = WidgetBuilder.Panel(card.SceneObject, "Banner", Palette.Blue, 48);
-        banner.Rect.Place(new Vector2(0.5f, 0), new Vector2(0, -50), new Vector2(560, 130));
-        ZEL_UI_Element.Mark(WidgetBuilder.Label(banner.SceneObject, "Title", "Paused", 72, Color.White), ZEL_UI_Element.UIElement.RibbonText);
+        var (screen, card) = GameplayCard.Build(canvas, "Pause", "Paused", Palette.Blue, new Vector2(0, 30), new Vector2(760, 700), 560, 0.3f);
         Choice(card.SceneObject, "Resume", Palette.Green, 150);
         Choice(card.SceneObject, "Restart", Palette.Orange, 320);
         Choice(card.SceneObject, "Home", new Color(0.55f, 0.6f, 0.72f), 490);
