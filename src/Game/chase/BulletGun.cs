@@ -7,7 +7,7 @@ using PillarPark.Widgets;
 namespace PillarPark.Game;
 
 /// <summary>
-/// Fires the player's bullets at the opponents of a chase level: a key, the pad's X or the HUD's button shoots at the
+/// Fires the player's bullets at the opponents of a chase level: the Fire action's keys or pad button, or the HUD's button, shoot at the
 /// nearest live opponent in a narrow cone ahead with a clear line to it (else straight ahead), spending one bullet; a
 /// hit does <see cref="BulletDamage"/> through the opponent's health.
 /// </summary>
@@ -20,7 +20,6 @@ public sealed class BulletGun : Component, IEveryFrame
     /// <summary>Bullets one shot spends.</summary>
     public const int ShotCost = 1;
 
-    public Key FireKey = Key.F;
     public int BulletDamage = 5;
     public float Range = 70f;
 
@@ -34,12 +33,18 @@ public sealed class BulletGun : Component, IEveryFrame
 
     float _ready;
     int _shown = -1;
+    InputMap? _map;
+    InputAction? _fire;
 
+    protected override void Created()
+    {
+        _map = InputMap.For(Runtime);
+        _fire = GameActions.Of(Runtime, GameActions.Fire);
+    }
 
     public void EveryFrame()
     {
-        var input = Runtime.Input;
-        if (input.GetKeyDown(FireKey) || input.GetGamepadButtonDown(GamepadButton.X)) Fire();
+        if (_map!.Pressed(_fire!)) Fire();
         ShowBullets(false);
     }
 

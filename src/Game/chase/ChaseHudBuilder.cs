@@ -36,7 +36,7 @@ static class ChaseHudBuilder
         fire.Rect.Place(new Vector2(1, 0.5f), new Vector2(-60, -20), new Vector2(150, 150));
         fire.Clicked.Add(gun.Fire);
         var cost = PillAt(heads, "Shot Cost", new Vector2(1, 0.5f), new Vector2(-35, 92), new Vector2(200, 48));
-        WidgetBuilder.Label(cost, "Shot Cost Text", "F  ·  1 bullet", 30, new Color(1, 1, 1, 0.9f)).Rect.Stretch(8);
+        WidgetBuilder.Label(cost, "Shot Cost Text", GameActions.KeyName(canvas.Runtime, GameActions.Fire) + "  ·  1 bullet", 30, new Color(1, 1, 1, 0.9f)).Rect.Stretch(8);
     }
 
     static SceneObject PillAt(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size)

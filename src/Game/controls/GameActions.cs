@@ -5,12 +5,12 @@ namespace PillarPark.Game;
 
 /// <summary>
 /// The game's own bindable actions, after the vehicle package's driving ones: the gear lever, the camera mode, the
-/// chase view and pause. Everything that lists or reads keys (the controls card, the key-binding screen, the HUD's
+/// chase view, pause and the chase's gun. Everything that lists or reads keys (the controls card, the key-binding screen, the HUD's
 /// hints) reads them from the runtime's <see cref="InputMap"/>.
 /// </summary>
 public static class GameActions
 {
-    public const string Gear = "Gear", Camera = "Camera", CameraView = "CameraView", Pause = "Pause";
+    public const string Gear = "Gear", Camera = "Camera", CameraView = "CameraView", Pause = "Pause", Fire = "Fire";
 
     /// <summary>Adds the driving actions and then the game's, so the list reads in that order.</summary>
     public static InputMap Register(Runtime runtime)
@@ -21,6 +21,7 @@ public static class GameActions
         map.Add(Camera, "Camera", Key.C, Key.None, GamepadButton.RightBumper);
         map.Add(CameraView, "Camera view", Key.V, Key.None, GamepadButton.LeftBumper);
         map.Add(Pause, "Pause", Key.Escape, Key.P, GamepadButton.Start);
+        map.Add(Fire, "Fire (chase)", Key.F, Key.None, GamepadButton.X);
         return map;
     }
 

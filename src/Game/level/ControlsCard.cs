@@ -7,7 +7,7 @@ namespace PillarPark.Game;
 /// <summary>Builds the controls card: one row per bindable action, its keys and its pad button, from the one table of actions.</summary>
 public static class ControlsCard
 {
-    const float RowHeight = 46, Top = 96, Width = 640;
+    const float RowHeight = 40, Top = 96, Width = 640;
     static readonly Color Card = new(0.97f, 0.98f, 1f, 0.96f);
 
     /// <summary>Height of a card listing <paramref name="rows"/> actions.</summary>
@@ -44,7 +44,7 @@ public static class ControlsCard
 
     static Text Cell(SceneObject card, string name, float x, float y, float width, TextAlign align, Color color)
     {
-        var text = WidgetBuilder.Label(card, name, "", 28, color, align);
+        var text = WidgetBuilder.Label(card, name, "", 26, color, align);
         text.Rect.Place(Vector2.Zero, new Vector2(x, y), new Vector2(width, RowHeight));
         text.ShrinkToFit = true;
         text.Wrap = false;

@@ -134,7 +134,8 @@ static class SettingsScreen
         }
         var actions = map.Actions;
         list.Cells = new Text[actions.Count][];
-        const float rowHeight = 50;
+        // The rows share the card's height above the message line.
+        var rowHeight = MathF.Min(50, 450f / actions.Count);
         for (var r = 0; r < actions.Count; r++)
         {
             var y = 72 + r * rowHeight;

@@ -68,8 +68,13 @@ public sealed class KeyBindingTests : IDisposable
         _menu.Host.Input.SetGamepadButton(GamepadButton.X, true);
         _menu.Host.Frames(2);
         _menu.Host.Input.SetGamepadButton(GamepadButton.X, false);
-        Assert.Equal("X", Cell("Camera Pad"));
-        Assert.Equal((int)GamepadButton.X, _menu.Store.Load(ProgressKeys.BIND("Camera", "PAD"), -1));
+        Assert.Equal("Refused: X is already bound to Fire (chase)", _menu.TextOf("Binding Message"));
+        _menu.Click("Camera Pad");
+        _menu.Host.Input.SetGamepadButton(GamepadButton.B, true);
+        _menu.Host.Frames(2);
+        _menu.Host.Input.SetGamepadButton(GamepadButton.B, false);
+        Assert.Equal("B", Cell("Camera Pad"));
+        Assert.Equal((int)GamepadButton.B, _menu.Store.Load(ProgressKeys.BIND("Camera", "PAD"), -1));
         _menu.Click("HandBrake Second key");
         Press(Key.Backspace);
         Assert.Equal("-", Cell("HandBrake Second key"));

@@ -59,8 +59,8 @@ public sealed class SettingsScreenTests : IDisposable
         _menu.UntilShown("KeyBindings");
         FocusOn("Gear Pad");
         Pad(GamepadButton.A);
-        Pad(GamepadButton.X);
-        Assert.Equal((int)GamepadButton.X, _menu.Store.Load(ProgressKeys.BIND("Gear", "PAD"), -1));
+        Pad(GamepadButton.RightStick);
+        Assert.Equal((int)GamepadButton.RightStick, _menu.Store.Load(ProgressKeys.BIND("Gear", "PAD"), -1));
         // B goes back, screen by screen.
         Pad(GamepadButton.B);
         _menu.UntilShown("Settings");
