@@ -25,6 +25,7 @@ public sealed class ParkingSensors : Component, IEveryFrame
     public SceneObject? Panel;
 
     float _sinceBeep;
+    AudioClip? _beep;
 
     /// <summary>Metres to the nearest obstacle ahead of the front bumper, or infinity.</summary>
     public float Front { get; private set; } = float.PositiveInfinity;
@@ -42,6 +43,9 @@ public sealed class ParkingSensors : Component, IEveryFrame
         if (distance <= Steady) return 0.08f;
         return 0.12f + (distance - Steady) / (Range - Steady) * 0.68f;
     }
+
+    // Made with the level, not at the first beep.
+    protected override void Created() => _beep = GameSounds.SensorBeep;
 
     public void EveryFrame()
     {
@@ -67,7 +71,7 @@ public sealed class ParkingSensors : Component, IEveryFrame
         if (_sinceBeep < interval.Value) return;
         _sinceBeep = 0;
         Beeps++;
-        Runtime.Audio.PlayOneShot(GameSounds.SensorBeep);
+        Runtime.Audio.PlayOneShot(_beep);
     }
 
     // The nearest hit of three rays from the bumper, straight out, at bumper height.

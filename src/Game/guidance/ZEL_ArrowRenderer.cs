@@ -59,7 +59,25 @@ public sealed class ZEL_ArrowRenderer : Component, IEveryFrame, ITriggerListener
         startpos = start0;
         endpos = end0;
         rendereindex = Index;
-        if (end0 != null) UpadteArrows = true;
+        if (end0 == null) return;
+        UpadteArrows = true;
+        Warm();
+    }
+
+    // The arc's segments and head are made when its ends are set, while the level starts or the player reaches a
+    // point, not as the car drives: enough for half as long again as the arc is now, hidden until wanted.
+    void Warm()
+    {
+        var from = startpos != null && startpos.SceneObject.IsAlive ? startpos.Position : start;
+        var to = endpos != null && endpos.SceneObject.IsAlive ? endpos.Position : end;
+        var count = SegmentCount(Vector3.Distance(from, to), out _);
+        Make(count + count / 2);
+        for (var i = _active; i < segments.Count; i++)
+            if (segments[i].SceneObject.ActiveSelf) segments[i].SceneObject.SetActive(false);
+        if (arrow != null || arrowPrefab == null) return;
+        // Hidden until the first frame lays it at the arc's end.
+        arrow = Instantiate(arrowPrefab, Transform.Position, Transform.Rotation, Transform).Transform;
+        arrow.SceneObject.SetActive(false);
     }
 
     public void SetRendereProperties(float _segmentLength, float _fadeDistance, float _speed, Template? _arrowPrefab,
@@ -90,13 +108,8 @@ public sealed class ZEL_ArrowRenderer : Component, IEveryFrame, ITriggerListener
         if (endpos != null && endpos.SceneObject.IsAlive) end = endpos.Position;
         var d = Vector3.Distance(start, end);
         if (d < 1e-3f) return;
-        var h = height;
-        var R = d * d / (8 * h) + h / 2;
-        var c = R - h;
-        var C = new Vector3(0, -c, d / 2);
-        var theta = 2 * MathF.Acos(Math.Clamp(c / R, -1, 1));
-        var L = theta * R;
-        var count = (int)(L / segmentLength) + 1;
+        var count = SegmentCount(d, out var R);
+        var C = new Vector3(0, height - R, d / 2);
         Pool(count);
         var alpha = segmentLength / R * Degrees;
         var phi = Repeat(alpha * Runtime.Clock.GameTime * speed, alpha);
@@ -120,12 +133,22 @@ public sealed class ZEL_ArrowRenderer : Component, IEveryFrame, ITriggerListener
         {
             arrow.LocalPosition = right;
             arrow.LocalRotation = UpOnto(right - C);
+            if (!arrow.SceneObject.ActiveSelf) arrow.SceneObject.SetActive(true);
         }
         Transform.Position = start;
         Transform.Rotation = Transform.LookRotation(start - end, upwards);
     }
 
-    void Pool(int count)
+    // Segments along an arc of chord d, on a circle of radius R through both ends that rises by the height.
+    int SegmentCount(float d, out float R)
+    {
+        var h = height;
+        R = d * d / (8 * h) + h / 2;
+        var theta = 2 * MathF.Acos(Math.Clamp((R - h) / R, -1, 1));
+        return (int)(theta * R / segmentLength) + 1;
+    }
+
+    void Make(int count)
     {
         while (segments.Count < count && segmentPrefab != null)
         {
@@ -133,6 +156,11 @@ public sealed class ZEL_ArrowRenderer : Component, IEveryFrame, ITriggerListener
             segments.Add(o.Transform);
             renderers.Add(o.GetComponent<MeshRenderer>());
         }
+    }
+
+    void Pool(int count)
+    {
+        Make(count);
         _active = 0;
         for (var i = 0; i < segments.Count; i++)
         {

@@ -143,6 +143,7 @@ public sealed class ZEL_VHX_GamePlayManger : Component, IEveryFrame
             ActiveVehicale = Vehicles.Spawn(template, CheckPoint.Position, CheckPoint.Rotation, registerAsPlayer: true);
         }
         if (!Alive(ActiveVehicale)) return;
+        RunRecorder.instance?.CarPlaced();
         ActiveVehicale!.GetComponentInChildren<ZEL_ArrowPlayerManager>()?.RegesterAsPlayer();
         var navigation = Runtime.System<HudNavigation>();
         if (navigation != null) navigation.PlayerTransform = ActiveVehicale!.Transform;

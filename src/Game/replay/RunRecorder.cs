@@ -32,16 +32,22 @@ public sealed class RunRecorder : Component, IPhysicsStep, IEveryFrame
         if (_done) return;
         var car = ZEL_VHX_GamePlayManger.instance?.ActiveVehicale;
         if (!Alive(car)) return;
-        if (_run == null)
-        {
-            var countdown = ZEL_VHX_GUI_Manager.instance?.CounterTime?.Duration ?? 60;
-            _run = new RunRecording(Folder, ZEL_Constants.CurrentlySelectedLevel);
-            // Room for the whole countdown up front: a growing list would allocate while the player drives.
-            _run.Positions.Capacity = _run.Rotations.Capacity = (int)(countdown / RunRecording.Step) + 100;
-            StartStep = Runtime.Clock.StepCount;
-        }
+        if (_run == null) CarPlaced();
+        if (StartStep < 0) StartStep = Runtime.Clock.StepCount;
         var t = car!.Transform;
-        _run.Add(t.Position, t.Rotation);
+        _run!.Add(t.Position, t.Rotation);
+    }
+
+    /// <summary>
+    /// Makes the recording, with room for the whole countdown, as the car is placed: a recording made or grown on
+    /// the first steps of the drive would allocate while the player drives. It starts with the next step.
+    /// </summary>
+    public void CarPlaced()
+    {
+        if (_run != null || _done) return;
+        var countdown = ZEL_VHX_GUI_Manager.instance?.CounterTime?.Duration ?? 60;
+        _run = new RunRecording(Folder, ZEL_Constants.CurrentlySelectedLevel);
+        _run.Positions.Capacity = _run.Rotations.Capacity = (int)(countdown / RunRecording.Step) + 100;
     }
 
     public void EveryFrame()

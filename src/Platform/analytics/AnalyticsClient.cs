@@ -33,6 +33,8 @@ public sealed class AnalyticsClient : IDisposable
         FilePath = Path.Combine(Path.GetFullPath(dataFolder), FileName);
         _writer = new Thread(WriteQueued) { IsBackground = true, Name = "Analytics writer" };
         _writer.Start();
+        // The JSON writer's first line sets up tens of kilobytes of caches: at start, not at a level's first event.
+        Encode(DateTime.UtcNow, FileName, null);
     }
 
     /// <summary>The full path of the events file.</summary>

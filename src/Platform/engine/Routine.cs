@@ -56,11 +56,14 @@ public sealed class Routine
                     _stack.Push(nested);
                     continue;
                 case Routine other:
-                    _wait = Wait.Until(() => !other.IsRunning);
+                    _wait = Finished(other);
                     return;
                 default:
                     return;
             }
         }
     }
+
+    // Apart from the loop above: a lambda there would allocate its capture on every resume, not only this one.
+    static Wait Finished(Routine other) => Wait.Until(() => !other.IsRunning);
 }

@@ -36,14 +36,13 @@ public sealed class CarEffects : Component, IEveryFrame, IContactListener
     /// <summary>The tail pipe's end, in the car's own space.</summary>
     public Vector3 ExhaustPoint { get; set; }
 
-    /// <summary>The smoke, dust and exhaust, and the sparks; made on the first frame.</summary>
+    /// <summary>The smoke, dust and exhaust, and the sparks; made with the car, so driving off allocates nothing.</summary>
     public PuffCloud? SmokeCloud => _smoke;
     public PuffCloud? SparkCloud => _sparks;
 
-    protected override void Created() => _car = GetComponent<Vehicle>();
-
-    protected internal override void FirstFrame()
+    protected override void Created()
     {
+        _car = GetComponent<Vehicle>();
         _smoke = Cloud("Car smoke", new Material("Smoke", Color.White) { Transparent = true });
         _sparks = Cloud("Car sparks", new Material("Sparks", Color.White) { Transparent = true, Unlit = true });
     }

@@ -47,9 +47,10 @@ public sealed class VehicleAudio : Component, IEveryFrame, IContactListener
         _engine.Pitch = _car.EngineRunning ? IdlePitch * MathF.Max(0.5f, _car.EngineRpm / idle) * 0.45f + IdlePitch * 0.55f : 0.5f;
         _engine.Volume = _car.EngineRunning ? Volume * (0.35f + 0.45f * _car.EngineLoad) : 0f;
         var slip = 0f;
-        foreach (var w in _car.Wheels)
+        var wheels = _car.Wheels;
+        for (var i = 0; i < wheels.Count; i++)
         {
-            var c = w.Collider;
+            var c = wheels[i].Collider;
             if (!c.IsGrounded) continue;
             slip = MathF.Max(slip, MathF.Max(MathF.Abs(c.ForwardSlip) - 0.15f, MathF.Abs(c.SidewaysSlip) - 0.12f));
         }

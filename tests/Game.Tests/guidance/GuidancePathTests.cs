@@ -24,19 +24,23 @@ public sealed class GuidancePathTests : IDisposable
     }
 
     [Fact]
-    public void Arc_Of42Metres_ShowsNineSegments_AndAShorterArcReusesThePool()
+    public void Arc_Of42Metres_ShowsNineSegments_OfAPoolMadeWhenItsEndsWereSet()
     {
         var (point, end) = LonePoint(new Vector3(0, 0, -4.2f));
-        Assert.Equal(9, point.ActiveSegments);
-        Assert.Equal(9, point.PooledSegments);
+        // Made for half as long again as the arc: 9 shown, 13 in the pool.
+        Assert.Equal((9, 13), (point.ActiveSegments, point.PooledSegments));
         Assert.Equal(new Vector3(0, 0, 4.2f), point.ArrowHead!.LocalPosition, new Vector3Comparer(0.01f));
+        Assert.True(point.ArrowHead.SceneObject.ActiveSelf);
         end.Position = new Vector3(0, 0, -2);
         _world.Host.Frames(1);
-        Assert.Equal((5, 9), (point.ActiveSegments, point.PooledSegments));
+        Assert.Equal((5, 13), (point.ActiveSegments, point.PooledSegments));
         Assert.Equal(5, point.Transform.Children.Count(c => c.SceneObject.ActiveSelf && c != point.ArrowHead));
-        end.Position = new Vector3(0, 0, -4.2f);
+        end.Position = new Vector3(0, 0, -6f);
         _world.Host.Frames(1);
-        Assert.Equal((9, 9), (point.ActiveSegments, point.PooledSegments));
+        Assert.Equal((13, 13), (point.ActiveSegments, point.PooledSegments));
+        end.Position = new Vector3(0, 0, -8f);
+        _world.Host.Frames(1);
+        Assert.Equal((17, 17), (point.ActiveSegments, point.PooledSegments));
     }
 
     [Fact]
