@@ -65,6 +65,7 @@ public static class OpenWorldBench
         o.WriteLine($"openworld.{at}.frame_median: {BenchFigures.Percentile(times, 0.5):F3} ms");
         o.WriteLine($"openworld.{at}.frame_p99: {BenchFigures.Percentile(times, 0.99):F3} ms");
         o.WriteLine($"openworld.{at}.mesh_renderers: {RenderRegistry.For(runtime).MeshRenderers.Count}");
+        Drawn(o, runtime, at);
         // The same meshes from the same camera drawn by the window library alone, in alternating rounds.
         host.Step();
         using var bare = new BareRaylibFrame(runtime);
@@ -79,6 +80,34 @@ public static class OpenWorldBench
         o.WriteLine($"openworld.{at}.bare_frame_median: {BenchFigures.Percentile(baseline, 0.5):F3} ms ({bare.DrawCalls} draws)");
         o.WriteLine($"openworld.{at}.bare_frame_p99: {BenchFigures.Percentile(baseline, 0.99):F3} ms");
         o.WriteLine($"openworld.{at}.game_frame_median_beside_bare: {BenchFigures.Percentile(game, 0.5):F3} ms");
+    }
+
+    // What the renderer keeps after culling to the view, the fog and the size on screen.
+    static void Drawn(TextWriter o, Runtime runtime, string at)
+    {
+        var registry = RenderRegistry.For(runtime);
+        var camera = registry.MainCamera!;
+        var frustum = Frustum.Of(camera);
+        var eye = camera.Transform.Position;
+        var farthest = ViewCulling.Farthest(camera, registry.Lighting);
+        int draws = 0, triangles = 0, casters = 0;
+        var top = new List<(int, string)>();
+        foreach (var r in registry.MeshRenderers)
+        {
+            if (!r.Visible || r.Mesh == null || r.Material == null || !r.IsActiveAndEnabled) continue;
+            var b = r.WorldBounds;
+            if (!frustum.Intersects(b) || !ViewCulling.Worth(b, eye, farthest)) continue;
+            draws++;
+            triangles += r.Mesh.TriangleCount;
+            if (r.CastShadows && !r.Material.Blends) casters++;
+            top.Add((r.Mesh.TriangleCount, r.SceneObject.Name + "/" + r.Mesh.Name + "/" + r.Material.Name));
+        }
+        o.WriteLine($"openworld.{at}.drawn_after_culling: {draws} meshes, {triangles} triangles, {casters} casting shadows");
+        top.Sort((a, b) => b.Item1.CompareTo(a.Item1));
+        foreach (var t in top.Take(15)) o.WriteLine($"   {t.Item1} {t.Item2}");
+        var byMat = new Dictionary<string, int>();
+        foreach (var t in top) { var k = t.Item2[(t.Item2.LastIndexOf('/') + 1)..]; byMat[k] = byMat.GetValueOrDefault(k) + 1; }
+        foreach (var kv in byMat.OrderByDescending(k => k.Value).Take(15)) o.WriteLine($"   mat {kv.Value} {kv.Key}");
     }
 
     static Runtime Start(string data) => BenchFigures.StartAt(data, BuildIndex.OpenWorld, Level);

@@ -6,16 +6,20 @@ using PillarPark.Rendering;
 namespace PillarPark.Game;
 
 /// <summary>
-/// One path point: draws the arrow from its start to the next point as segments sliding along a low arc on the ground,
+/// One path point: draws the arrow from its start to the next point as chevrons sliding along a low arc on the ground,
 /// ending in an arrow head, and reports the player reaching it.
 /// </summary>
 /// <remarks>
-/// The point's own object is the arc's frame: its origin is the start and its local +z runs to the end, so the segments
-/// and the head are its children, placed by local pose. Segments are pooled and only hidden when an arc needs fewer.
+/// The point's own object is the arc's frame: its origin is the start and its local +z runs to the end, so the strip of
+/// chevrons and the head are its children, placed by local pose. The chevrons are one mesh, a strip along the arc whose
+/// vertices carry the fade; they slide by the texture's offset, so a frame where neither end moved changes no geometry.
 /// </remarks>
 public sealed class ZEL_ArrowRenderer : Component, IEveryFrame, ITriggerListener
 {
     const float Degrees = 57.29578f;
+
+    // Chord positions of the strip's rows: the start, the end of the fade in, the start of the fade out, the end.
+    const int Rows = 4;
 
     float height = 0.01f;
     float segmentLength = 0.5f;
@@ -33,18 +37,19 @@ public sealed class ZEL_ArrowRenderer : Component, IEveryFrame, ITriggerListener
 
     Transform? arrow;
     bool UpadteArrows;
-    readonly List<Transform> segments = [];
-    readonly List<MeshRenderer?> renderers = [];
-    int _active;
+    MeshRenderer? strip;
+    Mesh? stripMesh;
+    bool _laidOut;
+    int _count;
 
     /// <summary>The point's place in the path.</summary>
     public int rendereindex { get; private set; }
 
-    /// <summary>Segments shown now.</summary>
-    public int ActiveSegments => _active;
+    /// <summary>Chevrons along the arc now.</summary>
+    public int ActiveSegments => _count;
 
-    /// <summary>Segments made so far (shown or hidden).</summary>
-    public int PooledSegments => segments.Count;
+    /// <summary>The strip the chevrons are drawn on, once the first arc has been drawn.</summary>
+    public MeshRenderer? Strip => strip;
 
     /// <summary>Whether the point draws its arrow each frame.</summary>
     public bool Drawing => UpadteArrows;
@@ -59,23 +64,26 @@ public sealed class ZEL_ArrowRenderer : Component, IEveryFrame, ITriggerListener
         startpos = start0;
         endpos = end0;
         rendereindex = Index;
+        _laidOut = false;
         if (end0 == null) return;
         UpadteArrows = true;
         Warm();
     }
 
-    // The arc's segments and head are made when its ends are set, while the level starts or the player reaches a
-    // point, not as the car drives: enough for half as long again as the arc is now, hidden until wanted.
+    // The strip and the head are made when the arc's ends are set, while the level starts, not as the car drives;
+    // hidden until the first frame lays them out.
     void Warm()
     {
-        var from = startpos != null && startpos.SceneObject.IsAlive ? startpos.Position : start;
-        var to = endpos != null && endpos.SceneObject.IsAlive ? endpos.Position : end;
-        var count = SegmentCount(Vector3.Distance(from, to), out _);
-        Make(count + count / 2);
-        for (var i = _active; i < segments.Count; i++)
-            if (segments[i].SceneObject.ActiveSelf) segments[i].SceneObject.SetActive(false);
+        if (strip == null && segmentPrefab != null)
+        {
+            strip = Instantiate(segmentPrefab, Transform.Position, Transform.Rotation, Transform).GetComponent<MeshRenderer>();
+            if (strip != null)
+            {
+                strip.Visible = false;
+                strip.Mesh = stripMesh ??= NewStrip();
+            }
+        }
         if (arrow != null || arrowPrefab == null) return;
-        // Hidden until the first frame lays it at the arc's end.
         arrow = Instantiate(arrowPrefab, Transform.Position, Transform.Rotation, Transform).Transform;
         arrow.SceneObject.SetActive(false);
     }
@@ -89,6 +97,7 @@ public sealed class ZEL_ArrowRenderer : Component, IEveryFrame, ITriggerListener
         arrowPrefab = _arrowPrefab;
         segmentPrefab = _segmentPrefab;
         TargetLayer = _TargetLayer;
+        _laidOut = false;
     }
 
     public void TriggerEntered(Collider other)
@@ -104,30 +113,33 @@ public sealed class ZEL_ArrowRenderer : Component, IEveryFrame, ITriggerListener
     {
         if (!UpadteArrows) return;
         // A start or end that is gone (a destroyed car) leaves the arc where it was last drawn.
-        if (startpos != null && startpos.SceneObject.IsAlive) start = startpos.Position;
-        if (endpos != null && endpos.SceneObject.IsAlive) end = endpos.Position;
+        var from = startpos != null && startpos.SceneObject.IsAlive ? startpos.Position : start;
+        var to = endpos != null && endpos.SceneObject.IsAlive ? endpos.Position : end;
+        if (!_laidOut || from != start || to != end)
+        {
+            start = from;
+            end = to;
+            LayOut();
+        }
+        // The chevrons advance by speed spacings a second.
+        if (strip?.Material is { } m) m.TextureOffset = new Vector2(0, -Repeat(Runtime.Clock.GameTime * speed, 1f));
+    }
+
+    void LayOut()
+    {
         var d = Vector3.Distance(start, end);
         if (d < 1e-3f) return;
-        var count = SegmentCount(d, out var R);
-        var C = new Vector3(0, height - R, d / 2);
-        Pool(count);
+        _laidOut = true;
+        var h = height;
+        var R = d * d / (8 * h) + h / 2;
+        var c = R - h;
+        var C = new Vector3(0, -c, d / 2);
+        var theta = 2 * MathF.Acos(Math.Clamp(c / R, -1, 1));
+        var L = theta * R;
+        _count = (int)(L / segmentLength) + 1;
         var alpha = segmentLength / R * Degrees;
-        var phi = Repeat(alpha * Runtime.Clock.GameTime * speed, alpha);
-        var left = Vector3.Zero;
-        var first = RotateX(left - C, phi) + C;
-        var fadeMax = (RotateX(left - C, alpha / 2) + C).Z;
-        for (var i = 0; i < count; i++)
-        {
-            var p = RotateX(first - C, alpha * i) + C;
-            var segment = segments[i];
-            segment.LocalPosition = p;
-            segment.LocalRotation = UpOnto(p - C);
-            var r = renderers[i];
-            if (r?.Material is { } m && fadeDistance != 0)
-                m.Color = m.Color with { A = Fade(p.Z, d - fadeDistance - p.Z, fadeMax) };
-        }
-        if (arrow == null && arrowPrefab != null)
-            arrow = Instantiate(arrowPrefab, Transform.Position, Transform.Rotation, Transform).Transform;
+        var fadeMax = (RotateX(-C, alpha / 2) + C).Z;
+        LayStrip(d, R, C, fadeMax);
         var right = new Vector3(0, 0, d);
         if (arrow != null)
         {
@@ -139,36 +151,44 @@ public sealed class ZEL_ArrowRenderer : Component, IEveryFrame, ITriggerListener
         Transform.Rotation = Transform.LookRotation(start - end, upwards);
     }
 
-    // Segments along an arc of chord d, on a circle of radius R through both ends that rises by the height.
-    int SegmentCount(float d, out float R)
+    // The strip runs on the arc from the start to where the fade ends, each row as opaque as the fade says there.
+    void LayStrip(float d, float R, Vector3 C, float fadeMax)
     {
-        var h = height;
-        R = d * d / (8 * h) + h / 2;
-        var theta = 2 * MathF.Acos(Math.Clamp((R - h) / R, -1, 1));
-        return (int)(theta * R / segmentLength) + 1;
+        if (strip == null || stripMesh == null) return;
+        var last = fadeDistance == 0 ? d : d - fadeDistance;
+        strip.Visible = last > 0;
+        if (last <= 0) return;
+        if (strip.Material is { } material) material.MainTexture = GuidanceArt.ChevronStrip(segmentLength);
+        var rise = MathF.Min(fadeMax, last / 2);
+        for (var k = 0; k < Rows; k++)
+        {
+            var z = k switch { 0 => 0, 1 => rise, 2 => last - rise, _ => last };
+            var y = MathF.Sqrt(MathF.Max(R * R - (z - C.Z) * (z - C.Z), 0)) + C.Y + GuidanceArt.Lift;
+            var opacity = fadeDistance == 0 ? 1f : Fade(z, d - fadeDistance - z, fadeMax);
+            for (var side = 0; side < 2; side++)
+            {
+                var i = k * 2 + side;
+                stripMesh.Positions[i] = new Vector3(side - 0.5f, y, z);
+                stripMesh.Uvs[i] = new Vector2(side, z / segmentLength);
+                stripMesh.Colors![i] = Color.White with { A = opacity };
+            }
+        }
+        stripMesh.MarkChanged();
     }
 
-    void Make(int count)
+    static Mesh NewStrip()
     {
-        while (segments.Count < count && segmentPrefab != null)
+        var normals = new Vector3[Rows * 2];
+        Array.Fill(normals, WorldAxes.Up);
+        var indices = new int[(Rows - 1) * 6];
+        for (var k = 0; k < Rows - 1; k++)
         {
-            var o = Instantiate(segmentPrefab, Transform.Position, Transform.Rotation, Transform);
-            segments.Add(o.Transform);
-            renderers.Add(o.GetComponent<MeshRenderer>());
+            var a = k * 2;
+            // Counter-clockwise seen from above: left, next right, right; left, next left, next right.
+            indices[k * 6] = a; indices[k * 6 + 1] = a + 3; indices[k * 6 + 2] = a + 1;
+            indices[k * 6 + 3] = a; indices[k * 6 + 4] = a + 2; indices[k * 6 + 5] = a + 3;
         }
-    }
-
-    void Pool(int count)
-    {
-        Make(count);
-        _active = 0;
-        for (var i = 0; i < segments.Count; i++)
-        {
-            var wanted = i < count;
-            var o = segments[i].SceneObject;
-            if (o.ActiveSelf != wanted) o.SetActive(wanted);
-            if (wanted) _active++;
-        }
+        return new Mesh("Chevron strip", new Vector3[Rows * 2], normals, new Vector2[Rows * 2], indices, new Color[Rows * 2]);
     }
 
     /// <summary>Opacity of a segment at chord position d0 with d1 left before the faded end.</summary>

@@ -12,8 +12,8 @@ public sealed class MeshRenderer : Renderer
     public bool CastShadows { get; set; } = true;
 
     /// <summary>
-    /// Never moves, changes or goes away while its scene lives (ground, paint, trees): <see cref="StaticBatch"/> may
-    /// draw it merged with its neighbours of the same material.
+    /// Never moves, changes (nor does its material) or goes away while its scene lives (ground, paint, trees):
+    /// <see cref="StaticBatch"/> may draw it merged with its neighbours that look alike.
     /// </summary>
     public bool Static { get; set; }
 

@@ -24,23 +24,38 @@ public sealed class GuidancePathTests : IDisposable
     }
 
     [Fact]
-    public void Arc_Of42Metres_ShowsNineSegments_OfAPoolMadeWhenItsEndsWereSet()
+    public void Arc_Of42Metres_IsOneStripOfNineChevrons_FadedAtItsEnds_LaidOutAgainOnlyWhenAnEndMoves()
     {
         var (point, end) = LonePoint(new Vector3(0, 0, -4.2f));
-        // Made for half as long again as the arc: 9 shown, 13 in the pool.
-        Assert.Equal((9, 13), (point.ActiveSegments, point.PooledSegments));
+        Assert.Equal(9, point.ActiveSegments);
         Assert.Equal(new Vector3(0, 0, 4.2f), point.ArrowHead!.LocalPosition, new Vector3Comparer(0.01f));
-        Assert.True(point.ArrowHead.SceneObject.ActiveSelf);
+        var mesh = point.Strip!.Mesh!;
+        // Rows at the start, after the fade in (fadeMax 0.25), before the fade out and at d - fadeDistance.
+        float[] along = [0, 0.25f, 3.6f, 3.85f];
+        float[] opacity = [0, 1, 1, 0];
+        for (var k = 0; k < 4; k++)
+        {
+            Assert.Equal(along[k], mesh.Positions[k * 2].Z, 2);
+            Assert.Equal(opacity[k], mesh.Colors![k * 2].A, 2);
+        }
+        Assert.Equal(2, point.Transform.Children.Count);
+
+        // Still ends: the geometry stays, the chevrons slide on towards the end at one spacing a second.
+        var version = mesh.Version;
+        var material = point.Strip.Material!;
+        var (offset, time) = (material.TextureOffset.Y, _world.Runtime.Clock.GameTime);
+        _world.Host.Frames(5);
+        Assert.Equal(version, mesh.Version);
+        var slid = offset - material.TextureOffset.Y;
+        var elapsed = _world.Runtime.Clock.GameTime - time;
+        Assert.Equal(elapsed, slid - MathF.Floor(slid), 3);
+
         end.Position = new Vector3(0, 0, -2);
         _world.Host.Frames(1);
-        Assert.Equal((5, 13), (point.ActiveSegments, point.PooledSegments));
-        Assert.Equal(5, point.Transform.Children.Count(c => c.SceneObject.ActiveSelf && c != point.ArrowHead));
-        end.Position = new Vector3(0, 0, -6f);
-        _world.Host.Frames(1);
-        Assert.Equal((13, 13), (point.ActiveSegments, point.PooledSegments));
-        end.Position = new Vector3(0, 0, -8f);
-        _world.Host.Frames(1);
-        Assert.Equal((17, 17), (point.ActiveSegments, point.PooledSegments));
+        Assert.NotEqual(version, mesh.Version);
+        Assert.Equal(5, point.ActiveSegments);
+        Assert.Equal(2 - 0.35f, mesh.Positions[6].Z, 2);
+        Assert.Same(mesh, point.Strip.Mesh);
     }
 
     [Fact]

@@ -15,10 +15,50 @@ static class GuidanceArt
     public static readonly Color SensorFar = new(0.3f, 0.9f, 0.4f);
     public static readonly Color Goal = new(1f, 0.8f, 0.1f);
 
-    /// <summary>A flat chevron pointing along +z, lying a little above the ground.</summary>
-    public static Mesh Chevron => Look.Mesh("arrow chevron", Vector3.Zero, () => Flat(
-        [new(-0.45f, -0.16f), new(0, 0.14f), new(0.45f, -0.16f), new(0.45f, 0.06f), new(0, 0.36f), new(-0.45f, 0.06f)],
-        [0, 1, 5, 1, 4, 5, 1, 2, 4, 2, 3, 4], "Arrow chevron"));
+    /// <summary>How far the guide path's pieces lie above the ground under them.</summary>
+    public const float Lift = 0.04f;
+
+    static readonly Dictionary<float, Texture> Strips = new();
+
+    /// <summary>
+    /// The guide path's chevrons as a repeating picture: one soft-edged chevron pointing along +V
+    /// per repeat of <paramref name="spacing"/> metres along V, across a strip one metre wide along U.
+    /// </summary>
+    public static Texture ChevronStrip(float spacing)
+    {
+        if (Strips.TryGetValue(spacing, out var texture)) return texture;
+        const int PerMetre = 64, Samples = 4;
+        var height = Math.Max(8, (int)MathF.Round(PerMetre * spacing));
+        var pixels = new byte[PerMetre * height * 4];
+        for (var row = 0; row < height; row++)
+            for (var col = 0; col < PerMetre; col++)
+            {
+                var covered = 0;
+                for (var sy = 0; sy < Samples; sy++)
+                    for (var sx = 0; sx < Samples; sx++)
+                    {
+                        var x = (col + (sx + 0.5f) / Samples) / PerMetre - 0.5f;
+                        // Row 0 is the top of the picture, which is the far end of a repeat (V up).
+                        var z = (1f - (row + (sy + 0.5f) / Samples) / height) * spacing;
+                        if (InChevron(x, z) || InChevron(x, z - spacing) || InChevron(x, z + spacing)) covered++;
+                    }
+                var i = (row * PerMetre + col) * 4;
+                // White under the alpha too, so mipmaps do not darken the edges.
+                pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
+                pixels[i + 3] = (byte)(255 * covered / (Samples * Samples));
+            }
+        texture = new Texture("Chevron strip", PerMetre, height, pixels) { Repeat = true };
+        Strips[spacing] = texture;
+        return texture;
+    }
+
+    // The chevron's band: between its lower edge, a V from (±0.45, -0.16) to (0, 0.14), and that edge 0.22 further on.
+    static bool InChevron(float x, float z)
+    {
+        if (MathF.Abs(x) > 0.45f) return false;
+        var lower = 0.14f - MathF.Abs(x) * (0.30f / 0.45f);
+        return z >= lower && z <= lower + 0.22f;
+    }
 
     /// <summary>A flat arrow head pointing along +z.</summary>
     public static Mesh Head => Look.Mesh("arrow head", Vector3.Zero, () => Flat(
@@ -32,7 +72,7 @@ static class GuidanceArt
     static Mesh Flat(Vector2[] points, int[] triangles, string name)
     {
         var b = new MeshBuilder();
-        foreach (var p in points) b.AddVertex(new Vector3(p.X, 0.04f, p.Y), WorldAxes.Up, new Vector2(p.X, p.Y), Color.White);
+        foreach (var p in points) b.AddVertex(new Vector3(p.X, Lift, p.Y), WorldAxes.Up, new Vector2(p.X, p.Y), Color.White);
         for (var i = 0; i < triangles.Length; i += 3)
         {
             // Wind so the face points up (counter-clockwise seen from above).

@@ -15,7 +15,9 @@ public sealed class Block : Component
     protected override void Created()
     {
         var centre = new Vector3(0, Size.Y / 2, 0);
-        Look.Part(SceneObject, "Block", Look.Box(Size), Look.Paint("Block", Tint), centre);
+        var part = Look.Part(SceneObject, "Block", Look.Box(Size), Look.Paint("Block", Tint), centre);
+        // An obstacle blinks when touched, so it draws on its own; walls of buildings and hedges may be merged.
+        if (GetComponent<VHX_ParkingProps>() == null) Look.Static(part);
         var box = SceneObject.AddComponent<BoxCollider>();
         box.Size = Size;
         box.Center = centre;

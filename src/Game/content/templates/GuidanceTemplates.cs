@@ -15,7 +15,7 @@ static class GuidanceTemplates
     public static void Register(TemplateLibrary templates)
     {
         templates.Add("PathPoint", PathPoint);
-        templates.Add("Arrow Segment", r => Piece(r, "Segment", GuidanceArt.Chevron, GuidanceArt.Arrow));
+        templates.Add("Arrow Segment", r => Piece(r, "Chevrons", null, GuidanceArt.Arrow));
         templates.Add("Arrow Head", r => Piece(r, "Arrow Head", GuidanceArt.Head, GuidanceArt.ArrowHead));
         templates.Add("MapStart", r => Marker(r, "Map Start", MapEnelment.ProfileType.isStartPosition, Start));
         templates.Add("MapEnd", r => Marker(r, "Map End", MapEnelment.ProfileType.isEndPoint, End));
@@ -42,8 +42,9 @@ static class GuidanceTemplates
         return o;
     }
 
-    // Each piece has a material of its own: the segments fade one by one.
-    static SceneObject Piece(Runtime r, string name, Mesh mesh, Color colour)
+    // Each piece has a material of its own: the chevrons of each point slide on their own. Their strip's mesh is made by
+    // the path point, to fit its arc.
+    static SceneObject Piece(Runtime r, string name, Mesh? mesh, Color colour)
     {
         var o = new SceneObject(r, name);
         var renderer = o.AddComponent<MeshRenderer>();
