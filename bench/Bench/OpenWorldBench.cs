@@ -91,7 +91,6 @@ public static class OpenWorldBench
         var eye = camera.Transform.Position;
         var farthest = ViewCulling.Farthest(camera, registry.Lighting);
         int draws = 0, triangles = 0, casters = 0;
-        var top = new List<(int, string)>();
         foreach (var r in registry.MeshRenderers)
         {
             if (!r.Visible || r.Mesh == null || r.Material == null || !r.IsActiveAndEnabled) continue;
@@ -100,14 +99,8 @@ public static class OpenWorldBench
             draws++;
             triangles += r.Mesh.TriangleCount;
             if (r.CastShadows && !r.Material.Blends) casters++;
-            top.Add((r.Mesh.TriangleCount, r.SceneObject.Name + "/" + r.Mesh.Name + "/" + r.Material.Name));
         }
         o.WriteLine($"openworld.{at}.drawn_after_culling: {draws} meshes, {triangles} triangles, {casters} casting shadows");
-        top.Sort((a, b) => b.Item1.CompareTo(a.Item1));
-        foreach (var t in top.Take(15)) o.WriteLine($"   {t.Item1} {t.Item2}");
-        var byMat = new Dictionary<string, int>();
-        foreach (var t in top) { var k = t.Item2[(t.Item2.LastIndexOf('/') + 1)..]; byMat[k] = byMat.GetValueOrDefault(k) + 1; }
-        foreach (var kv in byMat.OrderByDescending(k => k.Value).Take(15)) o.WriteLine($"   mat {kv.Value} {kv.Key}");
     }
 
     static Runtime Start(string data) => BenchFigures.StartAt(data, BuildIndex.OpenWorld, Level);

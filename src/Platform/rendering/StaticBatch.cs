@@ -35,7 +35,7 @@ public static class StaticBatch
         var merged = 0;
         foreach (var (look, list) in looks)
         {
-            var material = new Material("Merged " + list[0].Material!.Name, Color.White)
+            var material = new Material("Merged " + (look.Texture?.Name ?? "paint"), Color.White)
             {
                 MainTexture = look.Texture, Unlit = look.Unlit, TextureTiling = look.Tiling, TextureOffset = look.Offset,
             };
