@@ -8,7 +8,8 @@ namespace PillarPark.Bench;
 
 /// <summary>
 /// The hardest chase level with its opponents alive: logic and physics per frame headless, the windowed frame at
-/// 1280x720 and 1920x1080, and the heap per frame while the opponents drive, ram and a wreck burns.
+/// 1280x720 and 1920x1080, and the heap per frame (headless and in the window) while the opponents drive, ram and a
+/// wreck burns.
 /// </summary>
 public static class ChaseBench
 {
@@ -61,9 +62,10 @@ public static class ChaseBench
         }
         while (!load.IsDone) host.Step();
         Ready(runtime, () => host.Step());
-        var times = Drive(runtime, () => host.Step(), out _, out _);
+        var times = Drive(runtime, () => host.Step(), out var bytes, out _);
         o.WriteLine($"chase.frame_{width}x{height}_median: {BenchFigures.Percentile(times, 0.5):F3} ms");
         o.WriteLine($"chase.frame_{width}x{height}_p99: {BenchFigures.Percentile(times, 0.99):F3} ms");
+        o.WriteLine($"chase.frame_{width}x{height}_heap_per_frame: {bytes / (double)Frames:F1} bytes");
     }
 
     static Runtime Start(string data)

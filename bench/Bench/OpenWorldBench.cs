@@ -8,7 +8,7 @@ namespace PillarPark.Bench;
 
 /// <summary>
 /// An open-world level (the whole town loaded) driven on the gas: headless play against real time, and the window's
-/// frame beside the bare frame of the same visible meshes at 1280x720 and 1920x1080.
+/// frame and heap per frame from the car's placing on, beside the bare frame of the same visible meshes at 1280x720 and 1920x1080.
 /// </summary>
 public static class OpenWorldBench
 {
@@ -61,9 +61,12 @@ public static class OpenWorldBench
         var at = $"{width}x{height}";
         while (!load.IsDone) host.Step();
         while (VehicleSystem.For(runtime).Player == null) host.Step();
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         var times = Drive(runtime, () => host.Step());
+        var heap = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)times.Length;
         o.WriteLine($"openworld.{at}.frame_median: {BenchFigures.Percentile(times, 0.5):F3} ms");
         o.WriteLine($"openworld.{at}.frame_p99: {BenchFigures.Percentile(times, 0.99):F3} ms");
+        o.WriteLine($"openworld.{at}.heap_per_frame: {heap:F1} bytes");
         o.WriteLine($"openworld.{at}.mesh_renderers: {RenderRegistry.For(runtime).MeshRenderers.Count}");
         Drawn(o, runtime, at);
         // The same meshes from the same camera drawn by the window library alone, in alternating rounds.

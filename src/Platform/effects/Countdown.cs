@@ -19,6 +19,10 @@ public sealed class Countdown : Component, IEveryFrame
     int _shownSeconds = -1;
     string _shownText = "";
 
+    // "00:00" to "09:59" made once, when the first countdown is, so the text changing each second allocates nothing.
+    static readonly string[] Texts = MakeTexts(600);
+    readonly string[] _texts = Texts;
+
     /// <summary>Seconds the countdown runs from; setting it while stopped also resets the time left.</summary>
     public float Duration
     {
@@ -56,9 +60,18 @@ public sealed class Countdown : Component, IEveryFrame
             var seconds = ShownSeconds;
             if (seconds == _shownSeconds) return _shownText;
             _shownSeconds = seconds;
-            _shownText = $"{seconds / 60:00}:{seconds % 60:00}";
+            _shownText = seconds >= 0 && seconds < _texts.Length ? _texts[seconds] : Format(seconds);
             return _shownText;
         }
+    }
+
+    static string Format(int seconds) => $"{seconds / 60:00}:{seconds % 60:00}";
+
+    static string[] MakeTexts(int count)
+    {
+        var texts = new string[count];
+        for (var i = 0; i < count; i++) texts[i] = Format(i);
+        return texts;
     }
 
     /// <summary>The colour the time is shown in now.</summary>

@@ -150,11 +150,16 @@ public sealed class Text : Graphic
     {
         _lines.Clear();
         _widths.Clear();
-        foreach (var paragraph in Content.Split('\n'))
-        {
-            if (Wrap) TextMetrics.Wrap(surface, paragraph, _pixels, width, _lines);
-            else _lines.Add(paragraph);
-        }
+        // Text of one paragraph is laid out from itself: a split would allocate on every new size or content.
+        if (Content.Contains('\n'))
+            foreach (var paragraph in Content.Split('\n')) Paragraph(surface, paragraph, width);
+        else Paragraph(surface, Content, width);
         foreach (var line in _lines) _widths.Add(TextMetrics.Measure(surface, line, _pixels).X);
+    }
+
+    void Paragraph(IDrawSurface? surface, string paragraph, float width)
+    {
+        if (Wrap) TextMetrics.Wrap(surface, paragraph, _pixels, width, _lines);
+        else _lines.Add(paragraph);
     }
 }

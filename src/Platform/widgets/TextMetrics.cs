@@ -23,6 +23,12 @@ public static class TextMetrics
     public static void Wrap(IDrawSurface? surface, string paragraph, float pixels, float maxWidth, List<string> into,
         StringSplitOptions words = StringSplitOptions.None)
     {
+        // A paragraph that fits is its own line: no words to split out, nothing allocated as it is laid out again.
+        if (words == StringSplitOptions.None && Measure(surface, paragraph, pixels).X <= maxWidth)
+        {
+            into.Add(paragraph);
+            return;
+        }
         var line = "";
         foreach (var word in paragraph.Split(' ', words))
         {

@@ -57,6 +57,8 @@ public sealed class CountdownTests
     [InlineData(90, 79.5, "00:11", false)]
     [InlineData(90, 80, "00:10", true)]
     [InlineData(90, 89.5, "00:01", true)]
+    [InlineData(600, 0, "10:00", false)]
+    [InlineData(600, 1, "09:59", false)]
     [InlineData(754, 0, "12:34", false)]
     public void ShowsMinutesAndSeconds_RedInTheLastTenSeconds(float duration, double elapsed, string text, bool red)
     {
