@@ -11,9 +11,10 @@ public static class Loft
 {
     /// <summary>
     /// Adds the solid through <paramref name="rings"/> (placed at <paramref name="zs"/>, in increasing Z) to
-    /// <paramref name="b"/> in <paramref name="color"/>, closed at both ends.
+    /// <paramref name="b"/> in <paramref name="color"/>, closed at both ends; each end is cut into
+    /// <paramref name="capBands"/> bands round its middle (1: one fan from the middle), so it has points inside too.
     /// </summary>
-    public static void Add(MeshBuilder b, IReadOnlyList<Vector2[]> rings, IReadOnlyList<float> zs, Color color)
+    public static void Add(MeshBuilder b, IReadOnlyList<Vector2[]> rings, IReadOnlyList<float> zs, Color color, int capBands = 1)
     {
         if (rings.Count < 2 || rings.Count != zs.Count) throw new ArgumentException("a loft needs two or more rings, one Z each");
         var n = rings[0].Length;
@@ -31,8 +32,8 @@ public static class Loft
                 Face(b, a, bb, c, d, centre with { Z = (zs[s] + zs[s + 1]) * 0.5f }, color);
             }
         }
-        Cap(b, rings[0], zs[0], -1f, color);
-        Cap(b, rings[^1], zs[^1], 1f, color);
+        Cap(b, rings[0], zs[0], -1f, color, capBands);
+        Cap(b, rings[^1], zs[^1], 1f, color, capBands);
     }
 
     // A quad of two triangles facing away from the loft's axis; sections that meet in a point leave one triangle.
@@ -56,18 +57,44 @@ public static class Loft
         b.AddTriangle(i, i + 2, i + 3);
     }
 
-    static void Cap(MeshBuilder b, Vector2[] ring, float z, float facing, Color color)
+    static void Cap(MeshBuilder b, Vector2[] ring, float z, float facing, Color color, int bands)
     {
         var n = new Vector3(0f, 0f, facing);
-        var centre = b.AddVertex(new Vector3(Centroid(ring), z), n, Centroid(ring), color);
-        for (var k = 0; k < ring.Length; k++) b.AddVertex(new Vector3(ring[k], z), n, ring[k], color);
-        // The ring's winding is not known, so each triangle is turned to face out on its own.
+        var middle = Centroid(ring);
+        var centre = b.AddVertex(new Vector3(middle, z), n, middle, color);
+        // Rings shrunk towards the middle, outermost first.
+        for (var r = 0; r < bands; r++)
+        {
+            var scale = 1f - (float)r / bands;
+            for (var k = 0; k < ring.Length; k++)
+            {
+                var p = middle + (ring[k] - middle) * scale;
+                b.AddVertex(new Vector3(p, z), n, p, color);
+            }
+        }
+        // The ring's winding is not known, so each piece is turned to face out on its own.
         for (var k = 0; k < ring.Length; k++)
         {
-            var p = centre + 1 + k;
-            var q = centre + 1 + (k + 1) % ring.Length;
-            var cross = Cross(ring[k] - Centroid(ring), ring[(k + 1) % ring.Length] - Centroid(ring));
-            if (cross * facing > 0f) b.AddTriangle(centre, p, q);
+            var j = (k + 1) % ring.Length;
+            var outward = Cross(ring[k] - middle, ring[j] - middle) * facing > 0f;
+            for (var r = 0; r + 1 < bands; r++)
+            {
+                int a = centre + 1 + r * ring.Length + k, c = centre + 1 + r * ring.Length + j;
+                int d = a + ring.Length, e = c + ring.Length;
+                if (outward)
+                {
+                    b.AddTriangle(a, c, e);
+                    b.AddTriangle(a, e, d);
+                }
+                else
+                {
+                    b.AddTriangle(a, e, c);
+                    b.AddTriangle(a, d, e);
+                }
+            }
+            var p = centre + 1 + (bands - 1) * ring.Length + k;
+            var q = centre + 1 + (bands - 1) * ring.Length + j;
+            if (outward) b.AddTriangle(centre, p, q);
             else b.AddTriangle(centre, q, p);
         }
     }

@@ -24,7 +24,7 @@ static class CarBody
         var stations = s.Stations();
         var rings = new List<Vector2[]>();
         foreach (var z in stations) rings.Add(s.Section(z));
-        Loft.Add(b, rings, stations, Color.White);
+        Loft.Add(b, rings, stations, Color.White, capBands: 3);
         var (foot, roofFront, roofBack, rearFoot) = s.Glass;
         var (lowW, roofW) = s.GlassHalfWidth;
         Slab(b, roofFront - 0.05f, roofBack + 0.05f, s.Roof - 0.02f, s.Roof + 0.05f, roofW + 0.04f, Color.White);
@@ -47,9 +47,9 @@ static class CarBody
             case BodyStyle.Pickup:
                 var bedFront = rearFoot + 0.06f;
                 for (var side = -1f; side <= 1f; side += 2f)
-                    Box(b, new Vector3(side * (s.HalfWidth - 0.05f), s.Belt + 0.14f, (bedFront + s.Rear) * 0.5f), new Vector3(0.09f, 0.3f, s.Rear - bedFront), Color.White);
-                Box(b, new Vector3(0f, s.Belt + 0.14f, s.Rear - 0.045f), new Vector3(s.HalfWidth * 2f - 0.1f, 0.3f, 0.09f), Color.White);
-                Box(b, new Vector3(0f, s.Belt + 0.14f, bedFront + 0.04f), new Vector3(s.HalfWidth * 2f - 0.1f, 0.3f, 0.08f), Color.White);
+                    Panel(b, new Vector3(side * (s.HalfWidth - 0.05f), s.Belt + 0.14f, (bedFront + s.Rear) * 0.5f), new Vector3(0.09f, 0.3f, s.Rear - bedFront));
+                Panel(b, new Vector3(0f, s.Belt + 0.14f, s.Rear - 0.045f), new Vector3(s.HalfWidth * 2f - 0.1f, 0.3f, 0.09f));
+                Panel(b, new Vector3(0f, s.Belt + 0.14f, bedFront + 0.04f), new Vector3(s.HalfWidth * 2f - 0.1f, 0.3f, 0.08f));
                 break;
             case BodyStyle.Sports:
                 Box(b, new Vector3(0f, s.TopAt(s.Rear - 0.15f) + 0.15f, s.Rear - 0.15f), new Vector3(s.HalfWidth * 1.8f, 0.04f, 0.26f), Color.White);
@@ -164,10 +164,40 @@ static class CarBody
     static Vector2[] Trapezoid(float bottom, float top, float bottomHalf, float topHalf) =>
         [new(bottomHalf, bottom), new(topHalf, top), new(-topHalf, top), new(-bottomHalf, bottom)];
 
-    static void Slab(MeshBuilder b, float from, float to, float bottom, float top, float half, Color color, float? topHalf = null)
+    // Painted parts are cut in pieces no longer than this, so a dent or a scuff shows where it landed.
+    const float Piece = 0.2f;
+
+    static void Slab(MeshBuilder b, float from, float to, float bottom, float top, float half, Color color, float? topHalf = null) =>
+        Cut(b, Trapezoid(bottom, top, half, topHalf ?? half), from, to, color);
+
+    // A painted box in pieces.
+    static void Panel(MeshBuilder b, Vector3 centre, Vector3 size)
     {
-        var ring = Trapezoid(bottom, top, half, topHalf ?? half);
-        Loft.Add(b, [ring, ring], [from, to], color);
+        var h = size * 0.5f;
+        Vector2[] ring = [new(centre.X + h.X, centre.Y - h.Y), new(centre.X + h.X, centre.Y + h.Y), new(centre.X - h.X, centre.Y + h.Y), new(centre.X - h.X, centre.Y - h.Y)];
+        Cut(b, ring, centre.Z - h.Z, centre.Z + h.Z, Color.White);
+    }
+
+    // The ring swept from one Z to another, its edges and its length cut in pieces.
+    static void Cut(MeshBuilder b, Vector2[] ring, float from, float to, Color color)
+    {
+        var points = new List<Vector2>();
+        for (var k = 0; k < ring.Length; k++)
+        {
+            var next = ring[(k + 1) % ring.Length];
+            var pieces = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(ring[k], next) / Piece));
+            for (var i = 0; i < pieces; i++) points.Add(Vector2.Lerp(ring[k], next, (float)i / pieces));
+        }
+        var cut = points.ToArray();
+        var steps = Math.Max(1, (int)MathF.Ceiling((to - from) / Piece));
+        var zs = new List<float>();
+        var rings = new List<Vector2[]>();
+        for (var i = 0; i <= steps; i++)
+        {
+            zs.Add(from + (to - from) * i / steps);
+            rings.Add(cut);
+        }
+        Loft.Add(b, rings, zs, color, capBands: 2);
     }
 
     static void Box(MeshBuilder b, Vector3 centre, Vector3 size, Color color) =>

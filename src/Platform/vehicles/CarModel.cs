@@ -7,7 +7,8 @@ namespace PillarPark.Vehicles;
 /// <summary>
 /// Dresses a car built by <see cref="CarBuilder"/> with its look for its <see cref="CarSetup.Body"/>: a shaped, painted
 /// shell with arches, a glasshouse showing the cabin, bumpers, plates and mirrors, head, tail and reversing lamps, and
-/// wheels with tyres and rims that turn and steer with the wheel colliders. Parts that share a material are one mesh.
+/// wheels with tyres and rims that turn and steer with the wheel colliders, and the <see cref="CarDamage"/> its hits
+/// leave on the paint. Parts that share a material are one mesh.
 /// </summary>
 public static class CarModel
 {
@@ -18,7 +19,13 @@ public static class CarModel
     public static void Dress(SceneObject root, CarSetup spec, Color paint, CarLivery? livery = null)
     {
         var shape = new CarShape(spec, spec.Body);
-        Part(root, "Body", CarBody.Shell(shape), new Material($"{spec.Name} paint", paint), Vector3.Zero);
+        // Built for this car alone: its damage bends and darkens it.
+        var body = Part(root, "Body", CarBody.Shell(shape), new Material($"{spec.Name} paint", paint), Vector3.Zero);
+        var damage = root.AddComponent<CarDamage>();
+        damage.Body = body.GetComponent<MeshRenderer>();
+        var scratches = new SceneObject(root.Runtime, "Scratches");
+        scratches.Transform.SetParent(body.Transform, keepWorldPose: false);
+        damage.Scratches = scratches.AddComponent<MeshRenderer>();
         Part(root, "Details", CarBody.Details(shape, livery), new Material("Car details", Color.White), Vector3.Zero);
         Part(root, "Glass", CarBody.Glasshouse(shape), new Material("Glass", Glass), Vector3.Zero).GetComponent<MeshRenderer>()!.CastShadows = false;
         Lamps(root, shape);

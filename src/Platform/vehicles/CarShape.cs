@@ -9,6 +9,9 @@ namespace PillarPark.Vehicles;
 /// </summary>
 sealed class CarShape
 {
+    // The longest piece the lower body is cut into along its length.
+    const float MaxPanel = 0.2f;
+
     readonly (float Z, float Y)[] _top;
     readonly float _hub;
     readonly float _archRadius;
@@ -136,21 +139,37 @@ sealed class CarShape
         z.Sort();
         var clean = new List<float>();
         foreach (var v in z)
-            if (v >= Front && v <= Rear && (clean.Count == 0 || v - clean[^1] > 0.005f)) clean.Add(v);
+        {
+            if (v < Front || v > Rear || (clean.Count > 0 && v - clean[^1] <= 0.005f)) continue;
+            // No long panels: a dent or a scuff bends and darkens the body near the hit, not a whole door.
+            if (clean.Count > 0)
+            {
+                var start = clean[^1];
+                var pieces = (int)MathF.Ceiling((v - start) / MaxPanel);
+                for (var k = 1; k < pieces; k++) clean.Add(start + (v - start) * k / pieces);
+            }
+            clean.Add(v);
+        }
         return clean;
     }
 
-    /// <summary>The lower body's cross-section at <paramref name="z"/>: eight points, the corners cut.</summary>
+    /// <summary>
+    /// The lower body's cross-section at <paramref name="z"/>: the corners cut, the sides and the top split in flat
+    /// pieces so that damage can bend and darken part of a panel.
+    /// </summary>
     public Vector2[] Section(float z)
     {
         var bottom = BottomAt(z);
         var top = TopAt(z);
         var w = HalfWidthAt(z);
         var c = MathF.Min(0.1f, (top - bottom) * 0.3f);
+        float Side(float share) => bottom + c + (top - bottom - 2f * c) * share;
+        var inner = w - c * 1.6f;
         return
         [
-            new(w - c, bottom), new(w, bottom + c), new(w, top - c), new(w - c * 1.6f, top),
-            new(-w + c * 1.6f, top), new(-w, top - c), new(-w, bottom + c), new(-w + c, bottom),
+            new(w - c, bottom), new(w, bottom + c), new(w, Side(1f / 3f)), new(w, Side(2f / 3f)), new(w, top - c),
+            new(inner, top), new(inner * 0.5f, top), new(0f, top), new(-inner * 0.5f, top), new(-inner, top),
+            new(-w, top - c), new(-w, Side(2f / 3f)), new(-w, Side(1f / 3f)), new(-w, bottom + c), new(-w + c, bottom),
         ];
     }
 }

@@ -1,0 +1,174 @@
+using System.Numerics;
+using PillarPark.Engine;
+using PillarPark.Physics;
+using PillarPark.Platform.Tests.Physics;
+using PillarPark.Rendering;
+using PillarPark.Vehicles;
+
+namespace PillarPark.Platform.Tests.Vehicles;
+
+public sealed class CarDamageTests
+{
+    // Beyond this from the hit nothing may change, whatever its strength.
+    const float FullReach = 0.85f;
+
+    sealed class DressedCar : IDisposable
+    {
+        public DressedCar(float dropHeight = 0f)
+        {
+            F.Ground();
+            F.Box("Wall", new Vector3(0, 1, -9), new Vector3(12, 2, 1));
+            Car = VehicleSystem.For(F.Runtime).Spawn(CarTemplates.Create(CarSetup.Hatchback, Color.Red), new Vector3(0, dropHeight, 0), Quaternion.Identity, false);
+            Damage = Car.GetComponent<CarDamage>()!;
+            Mesh = Damage.Body!.Mesh!;
+            Rest = (Vector3[])Mesh.Positions.Clone();
+            RestNormals = (Vector3[])Mesh.Normals.Clone();
+        }
+
+        public PhysicsFixture F { get; } = new();
+        public Vehicle Car { get; }
+        public CarDamage Damage { get; }
+        public Mesh Mesh { get; }
+        public Vector3[] Rest { get; }
+        public Vector3[] RestNormals { get; }
+
+        public bool Changed(int i) => Mesh.Positions[i] != Rest[i] || Mesh.Colors![i] != Color.White;
+
+        public int Nearest(Vector3 p)
+        {
+            var best = 0;
+            for (var i = 1; i < Rest.Length; i++)
+                if (Vector3.Distance(Rest[i], p) < Vector3.Distance(Rest[best], p)) best = i;
+            return best;
+        }
+
+        public int ChangedCount() => Enumerable.Range(0, Rest.Length).Count(Changed);
+
+        public void Dispose() => F.Dispose();
+    }
+
+    public static TheoryData<string, Vector3, Vector3> Sides => new()
+    {
+        { "left door", new(-0.9f, 0.6f, 0f), Vector3.UnitX },
+        { "right rear quarter", new(0.9f, 0.6f, 1.3f), -Vector3.UnitX },
+        { "nose", new(0f, 0.6f, -2.1f), Vector3.UnitZ },
+        { "tail corner", new(0.5f, 0.7f, 2.1f), -Vector3.UnitZ },
+        { "roof", new(0f, 1.5f, -0.2f), -Vector3.UnitY },
+    };
+
+    [Theory]
+    [MemberData(nameof(Sides))]
+    public void Hit_DentsAndDarkensTheShellAroundThePoint_AlongTheBlow_AndNothingFurther(string side, Vector3 point, Vector3 push)
+    {
+        using var car = new DressedCar();
+        car.F.Seconds(0.5f);
+        Assert.Equal(0, car.Damage.Hits);
+        Assert.Null(car.Damage.Scratches!.Mesh);
+        var version = car.Mesh.Version;
+
+        car.Damage.Hit(point, push, 0.5f);
+
+        Assert.Equal(version + 1, car.Mesh.Version);
+        var nearest = car.Nearest(point);
+        Assert.True(Vector3.Distance(car.Rest[nearest], point) < 0.2f, $"{side}: the shell has no vertex near the hit");
+        Assert.True(car.Changed(nearest), $"{side}: the vertex at the hit is untouched");
+        Assert.True(car.Mesh.Colors![nearest].R < 0.85f, $"{side}: the paint at the hit is barely darker ({car.Mesh.Colors[nearest]})");
+        var changed = 0;
+        for (var i = 0; i < car.Rest.Length; i++)
+        {
+            var moved = car.Mesh.Positions[i] - car.Rest[i];
+            // Faces that bent take new normals; everything clear of them keeps its own.
+            if (Vector3.Distance(car.Mesh.Normals[i], car.RestNormals[i]) > 1e-4f)
+                Assert.True(Vector3.Distance(car.Rest[i], point) < FullReach + 0.8f, $"{side}: vertex {i} at {car.Rest[i]} turned, far from the hit");
+            if (!car.Changed(i)) continue;
+            changed++;
+            Assert.True(Vector3.Distance(car.Rest[i], point) < FullReach, $"{side}: vertex {i} at {car.Rest[i]} changed, far from the hit");
+            Assert.True(moved == Vector3.Zero || Vector3.Dot(Vector3.Normalize(moved), push) > 0.999f, $"{side}: vertex {i} moved {moved}, not along the blow");
+            Assert.InRange(car.Mesh.Normals[i].Length(), 0.99f, 1.01f);
+        }
+        // The scratches lie just off the bent shell, showing as far as the wear does.
+        var scratches = car.Damage.Scratches.Mesh!;
+        for (var i = 0; i < car.Rest.Length; i++)
+        {
+            Assert.InRange(Vector3.Distance(scratches.Positions[i], car.Mesh.Positions[i]), 0.001f, 0.01f);
+            Assert.Equal(car.Damage.WearOf(i) > 0f, scratches.Colors![i].A > 0f);
+        }
+        // A mark, not a stain over the whole car: the body is cut finely enough to show it where it landed.
+        Assert.InRange(changed, 12, car.Rest.Length / 4);
+    }
+
+    [Fact]
+    public void HarderAndRepeatedHits_MarkWiderAndDeeper_UpToALimit_WhileAMissChangesNothing()
+    {
+        using var car = new DressedCar();
+        var door = new Vector3(-0.9f, 0.6f, 0f);
+        var nearest = car.Nearest(door);
+
+        car.Damage.Hit(door, Vector3.UnitX, 0.25f);
+        var faint = (Count: car.ChangedCount(), Wear: car.Damage.WearOf(nearest), Dent: car.Damage.DentOf(nearest));
+        car.Damage.Hit(door, Vector3.UnitX, 0.25f);
+        Assert.True(car.Damage.WearOf(nearest) > faint.Wear && car.Damage.DentOf(nearest) > faint.Dent, "a second hit on the same place adds nothing");
+
+        using var hard = new DressedCar();
+        hard.Damage.Hit(door, Vector3.UnitX, 1f);
+        Assert.True(hard.ChangedCount() > faint.Count, "a hard hit reaches no further than a faint one");
+        Assert.True(hard.Damage.WearOf(nearest) > faint.Wear * 2f && hard.Damage.DentOf(nearest) > faint.Dent * 2f);
+
+        for (var k = 0; k < 20; k++) hard.Damage.Hit(door, Vector3.UnitX, 1f);
+        Assert.InRange(hard.Damage.DentOf(nearest), 0.1f, 0.1401f);
+        Assert.Equal(1f, hard.Damage.WearOf(nearest));
+        Assert.All(hard.Mesh.Colors!, c => Assert.True(c.R >= 0.1f && c.R <= 1f, $"paint went to {c}"));
+
+        var version = hard.Mesh.Version;
+        hard.Damage.Hit(new Vector3(5f, 0.6f, 0f), -Vector3.UnitX, 1f);
+        hard.F.Seconds(0.2f);
+        Assert.Equal(version, hard.Mesh.Version);
+        Assert.Equal(21, hard.Damage.Hits);
+    }
+
+    [Fact]
+    public void DrivingIntoAWall_MarksTheNose_MoreWhenFaster_AndChangesNoPhysics()
+    {
+        (Vehicle Car, CarDamage Damage, DressedCar World) Crash(float speed, bool damage)
+        {
+            var car = new DressedCar(dropHeight: 0.6f);
+            car.Damage.IsEnabled = damage;
+            car.F.Seconds(1f);
+            Assert.Equal(0, car.Damage.Hits);
+            CarFixture.Launch(car.Car, speed);
+            car.F.Seconds(2.5f);
+            return (car.Car, car.Damage, car);
+        }
+
+        var slow = Crash(3.5f, true);
+        var fast = Crash(8f, true);
+        var plain = Crash(8f, false);
+        try
+        {
+            Assert.Equal(1, slow.Damage.Hits);
+            Assert.Equal(1, fast.Damage.Hits);
+            Assert.Equal(0, plain.Damage.Hits);
+            float Darkest(DressedCar c, out Vector3 where)
+            {
+                var i = Enumerable.Range(0, c.Rest.Length).MinBy(k => c.Mesh.Colors![k].R);
+                where = c.Rest[i];
+                return c.Mesh.Colors![i].R;
+            }
+            Assert.True(Darkest(fast.World, out var at) < 0.5f);
+            Assert.True(at.Z < -1.5f, $"the darkest mark is at {at}, not on the nose");
+            float Deepest(DressedCar c) => Enumerable.Range(0, c.Rest.Length).Max(c.Damage.DentOf);
+            Assert.True(Deepest(fast.World) > Deepest(slow.World) && fast.World.ChangedCount() > slow.World.ChangedCount(), "a crash at 8 m/s marks no more than one at 3.5");
+            // The marks only draw: the damaged car moved exactly as the one whose damage was off, and the game's
+            // seeded numbers go on the same.
+            Assert.Equal(plain.Car.Transform.Position, fast.Car.Transform.Position);
+            Assert.Equal(plain.Car.Body.Velocity, fast.Car.Body.Velocity);
+            Assert.Equal(plain.World.F.Runtime.Random.Value, fast.World.F.Runtime.Random.Value);
+        }
+        finally
+        {
+            slow.World.Dispose();
+            fast.World.Dispose();
+            plain.World.Dispose();
+        }
+    }
+}
