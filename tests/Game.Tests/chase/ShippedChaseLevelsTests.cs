@@ -1,10 +1,11 @@
 using PillarPark.Screens;
 using PillarPark.Vehicles;
+using Xunit.Abstractions;
 
 namespace PillarPark.Game.Tests.Chase;
 
 /// <summary>Every shipped chase level is won through the real physics by a player that hunts and rams, within its countdown.</summary>
-public sealed class ShippedChaseLevelsTests : IDisposable
+public sealed class ShippedChaseLevelsTests(ITestOutputHelper output) : IDisposable
 {
     readonly GameWorld _world = new(installGame: true);
 
@@ -39,10 +40,11 @@ public sealed class ShippedChaseLevelsTests : IDisposable
         }, (int)(rules.Countdown * 60) + 120);
         var seconds = _world.Runtime.Clock.GameTime - started;
         var where = $"chase level {level}: {seconds:0.0} s of {rules.Countdown}, {manager.Opponents.Count(o => o.Destoyed)} of {manager.zEL_CarChaseLevel!.NumberOfChaseCars} destroyed";
+        // The drive's time is what a level's countdown is balanced against.
+        output.WriteLine(where);
         Assert.False(timedOut, "time ran out: " + where);
         Assert.True(rules.Countdown >= 1.6f * seconds, "countdown too short: " + where);
         _world.Host.Until(() => screens.IsShown("LevelCleared", "GamePlay"), 400, "level cleared 3 s after the last wreck");
         Assert.False(screens.IsShown("TimesUp", "GamePlay"));
-
     }
 }
