@@ -24,6 +24,9 @@ public sealed class HudNavigationDisplay : Component, IOverlayDraw
     /// <summary>World units from the minimap's centre to its rim.</summary>
     public float MapRange { get; set; } = 60f;
 
+    /// <summary>The minimap's radius, in window heights.</summary>
+    public float MinimapRadius { get; set; } = 0.14f;
+
     /// <summary>How far the minimap is moved from its corner towards the middle, in window heights (x right, y down).</summary>
     public Vector2 MinimapOffset { get; set; }
 
@@ -52,7 +55,7 @@ public sealed class HudNavigationDisplay : Component, IOverlayDraw
     /// <summary>The minimap's centre and radius in window pixels.</summary>
     public (Vector2 Centre, float Radius) MinimapPlace(Vector2 window)
     {
-        var radius = window.Y * 0.14f;
+        var radius = window.Y * MinimapRadius;
         var margin = window.Y * 0.03f + radius;
         var x = Corner is MinimapCorner.TopLeft or MinimapCorner.BottomLeft ? margin : window.X - margin;
         var y = Corner is MinimapCorner.TopLeft or MinimapCorner.TopRight ? margin : window.Y - margin;

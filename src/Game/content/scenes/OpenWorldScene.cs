@@ -16,9 +16,10 @@ public static class OpenWorldScene
     static void AddMode(GameplayParts parts)
     {
         var map = parts.Scene.CreateObject("Navigation Display").AddComponent<HudNavigationDisplay>();
-        // Clear of the level and lives pills and the pause button above it, and of the clock beside the compass.
+        // In the left column between the lives pill and the steering control, clear of both.
         map.Corner = MinimapCorner.TopLeft;
-        map.MinimapOffset = new Vector2(0, 0.3f);
+        map.MinimapRadius = 0.11f;
+        map.MinimapOffset = new Vector2(0, 0.338f);
         map.CompassBarTop = 0.14f;
         map.MapRange = 90;
         var arrows = ZEL_ArrowManager.insance;
