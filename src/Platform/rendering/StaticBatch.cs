@@ -6,9 +6,10 @@ namespace PillarPark.Rendering;
 /// <summary>
 /// Merges the <see cref="MeshRenderer.Static"/> renderers under a root that look alike (same texture, tiling, lighting
 /// and shadow settings; their colours are baked into the vertices) into one mesh per square of <see cref="Cell"/>
-/// metres, so a level's ground, paint, trees and buildings cost a few draws and far squares are still culled. Each
-/// triangle goes to the square its centre lies in, so one wide mesh (a town's asphalt) is cut up too. The originals stay
-/// (their colliders and names are the level's) but no longer draw.
+/// metres, so a level's ground, paint, trees and buildings cost a few draws and far squares are still culled. A thing
+/// wider than a square (a town's asphalt) is cut up: each of its triangles goes to the square its centre lies in. Where
+/// parts have a <see cref="DistanceDetail"/>, their square gets one too, made of their cheaper meshes. The originals
+/// stay (their colliders and names are the level's) but no longer draw.
 /// </summary>
 public static class StaticBatch
 {
@@ -17,81 +18,104 @@ public static class StaticBatch
 
     readonly record struct Look(Texture? Texture, bool Unlit, Vector2 Tiling, Vector2 Offset, bool Casts, bool Receives);
 
+    // A renderer's share of a square: all of it, or the triangles (first index of each) whose centres lie there.
+    readonly record struct Share(MeshRenderer Renderer, List<int>? Triangles);
+
     /// <summary>Merges what can be merged under <paramref name="root"/>; returns how many renderers were folded in.</summary>
     public static int Merge(SceneObject root)
     {
         var renderers = new List<MeshRenderer>();
         root.GetComponentsInChildren(renderers);
-        var looks = new Dictionary<Look, List<MeshRenderer>>();
+        var looks = new Dictionary<Look, Dictionary<(int, int), List<Share>>>();
+        var merged = 0;
         foreach (var r in renderers)
         {
             if (!r.Static || !r.Shows || !r.IsActiveAndEnabled || r.Material!.Blends) continue;
             var m = r.Material;
             var look = new Look(m.MainTexture, m.Unlit, m.TextureTiling, m.TextureOffset, r.CastShadows, r.ReceiveShadows);
-            if (!looks.TryGetValue(look, out var list)) looks[look] = list = new List<MeshRenderer>();
-            list.Add(r);
+            if (!looks.TryGetValue(look, out var cells)) looks[look] = cells = new Dictionary<(int, int), List<Share>>();
+            Sort(cells, r);
+            r.Visible = false;
+            // Its square chooses the detail now.
+            if (r.GetComponent<DistanceDetail>() is { } detail) detail.IsEnabled = false;
+            merged++;
         }
         Matrix4x4.Invert(root.Transform.LocalToWorld, out var toRoot);
-        var merged = 0;
-        foreach (var (look, list) in looks)
+        foreach (var (look, cells) in looks)
         {
             var material = new Material("Merged " + (look.Texture?.Name ?? "paint"), Color.White)
             {
                 MainTexture = look.Texture, Unlit = look.Unlit, TextureTiling = look.Tiling, TextureOffset = look.Offset,
             };
-            var cells = new Dictionary<(int, int), Chunk>();
-            foreach (var r in list)
-            {
-                Add(cells, r, toRoot, () => new Chunk(root, material, look.Casts, look.Receives));
-                r.Visible = false;
-                merged++;
-            }
-            foreach (var chunk in cells.Values) chunk.Place();
+            foreach (var shares in cells.Values) new Chunk(root, material, look.Casts, look.Receives).Build(shares, toRoot);
         }
         return merged;
     }
 
-    static void Add(Dictionary<(int, int), Chunk> cells, MeshRenderer r, Matrix4x4 toRoot, Func<Chunk> make)
+    static void Sort(Dictionary<(int, int), List<Share>> cells, MeshRenderer r)
     {
-        var mesh = r.Mesh!;
-        var world = r.Transform.LocalToWorld;
-        var toChunk = world * toRoot;
-        var tint = r.Material!.Color;
         var b = r.WorldBounds;
-        var first = CellOf(b.Min);
-        if (first == CellOf(b.Max))
+        if (MathF.Max(b.Size.X, b.Size.Z) <= Cell)
         {
-            ChunkAt(cells, first, make).Add(mesh, toChunk, tint, null);
+            SharesAt(cells, CellOf(b.Center)).Add(new Share(r, null));
             return;
         }
-        // Spread over several squares: each triangle goes where its centre lies.
-        var byCell = new Dictionary<(int, int), List<int>>();
+        var mesh = r.Mesh!;
+        var world = r.Transform.LocalToWorld;
         var idx = mesh.Indices;
+        var mine = new Dictionary<(int, int), List<int>>();
         for (var t = 0; t < idx.Length; t += 3)
         {
             var centre = Vector3.Transform((mesh.Positions[idx[t]] + mesh.Positions[idx[t + 1]] + mesh.Positions[idx[t + 2]]) / 3f, world);
             var cell = CellOf(centre);
-            if (!byCell.TryGetValue(cell, out var triangles)) byCell[cell] = triangles = new List<int>();
+            if (!mine.TryGetValue(cell, out var triangles)) mine[cell] = triangles = new List<int>();
             triangles.Add(t);
         }
-        foreach (var (cell, triangles) in byCell) ChunkAt(cells, cell, make).Add(mesh, toChunk, tint, triangles);
+        foreach (var (cell, triangles) in mine) SharesAt(cells, cell).Add(new Share(r, triangles));
     }
 
-    static Chunk ChunkAt(Dictionary<(int, int), Chunk> cells, (int, int) cell, Func<Chunk> make)
+    static List<Share> SharesAt(Dictionary<(int, int), List<Share>> cells, (int, int) cell)
     {
-        if (!cells.TryGetValue(cell, out var chunk)) cells[cell] = chunk = make();
-        return chunk;
+        if (!cells.TryGetValue(cell, out var shares)) cells[cell] = shares = new List<Share>();
+        return shares;
     }
 
     static (int, int) CellOf(Vector3 p) => ((int)MathF.Floor(p.X / Cell), (int)MathF.Floor(p.Z / Cell));
 
-    // One square's merged mesh of one look, begun again when it would pass the vertex limit.
+    // One square's merged meshes of one look, begun again before a share would pass the vertex limit.
     sealed class Chunk(SceneObject root, Material material, bool casts, bool receives)
     {
-        MeshBuilder _builder = new();
+        MeshBuilder _near = new();
+        MeshBuilder? _far;
+        float _distance = float.MaxValue;
         int[] _remap = [];
 
-        public void Add(Mesh mesh, Matrix4x4 transform, Color tint, List<int>? triangles)
+        public void Build(List<Share> shares, Matrix4x4 toRoot)
+        {
+            var detailed = false;
+            foreach (var s in shares) detailed |= Detail(s.Renderer) != null;
+            if (detailed) _far = new MeshBuilder();
+            foreach (var s in shares)
+            {
+                var r = s.Renderer;
+                var detail = Detail(r);
+                var far = detail?.Far ?? r.Mesh!;
+                if (_near.VertexCount + r.Mesh!.VertexCount > Mesh.MaxVertices || _far?.VertexCount + far.VertexCount > Mesh.MaxVertices)
+                    Place();
+                var transform = r.Transform.LocalToWorld * toRoot;
+                var tint = r.Material!.Color;
+                Add(_near, r.Mesh, transform, tint, s.Triangles);
+                if (_far == null) continue;
+                // A far mesh is its own shape: it goes whole where its near one was cut.
+                Add(_far, far, transform, tint, detail == null ? s.Triangles : null);
+                if (detail != null) _distance = MathF.Min(_distance, detail.Distance);
+            }
+            Place();
+        }
+
+        static DistanceDetail? Detail(MeshRenderer r) => r.GetComponent<DistanceDetail>() is { Far: not null } d ? d : null;
+
+        void Add(MeshBuilder builder, Mesh mesh, Matrix4x4 transform, Color tint, List<int>? triangles)
         {
             var normals = Matrix4x4.Invert(transform, out var inverse) ? Matrix4x4.Transpose(inverse) : transform;
             // A mirroring transform turns the triangles inside out; two corners swapped keep them facing out.
@@ -102,38 +126,41 @@ public static class StaticBatch
             for (var k = 0; k < count; k++)
             {
                 var t = triangles?[k] ?? k * 3;
-                if (_builder.VertexCount + 3 > Mesh.MaxVertices)
-                {
-                    Place();
-                    Array.Fill(_remap, -1, 0, mesh.VertexCount);
-                }
-                var a = Vertex(mesh, mesh.Indices[t], transform, normals, tint);
-                var b = Vertex(mesh, mesh.Indices[t + 1], transform, normals, tint);
-                var c = Vertex(mesh, mesh.Indices[t + 2], transform, normals, tint);
-                if (mirrored) _builder.AddTriangle(a, c, b);
-                else _builder.AddTriangle(a, b, c);
+                var a = Vertex(builder, mesh, mesh.Indices[t], transform, normals, tint);
+                var b = Vertex(builder, mesh, mesh.Indices[t + 1], transform, normals, tint);
+                var c = Vertex(builder, mesh, mesh.Indices[t + 2], transform, normals, tint);
+                if (mirrored) builder.AddTriangle(a, c, b);
+                else builder.AddTriangle(a, b, c);
             }
         }
 
-        int Vertex(Mesh mesh, int i, Matrix4x4 transform, Matrix4x4 normals, Color tint)
+        int Vertex(MeshBuilder builder, Mesh mesh, int i, Matrix4x4 transform, Matrix4x4 normals, Color tint)
         {
             if (_remap[i] >= 0) return _remap[i];
             var colour = mesh.Colors == null ? tint : tint * mesh.Colors[i];
             var n = Vector3.Normalize(Vector3.TransformNormal(mesh.Normals[i], normals));
-            return _remap[i] = _builder.AddVertex(Vector3.Transform(mesh.Positions[i], transform), n, mesh.Uvs[i], colour);
+            return _remap[i] = builder.AddVertex(Vector3.Transform(mesh.Positions[i], transform), n, mesh.Uvs[i], colour);
         }
 
-        public void Place()
+        void Place()
         {
-            if (_builder.VertexCount == 0) return;
+            if (_near.VertexCount == 0) return;
             var o = new SceneObject(root.Runtime, material.Name);
             o.Transform.SetParent(root.Transform, keepWorldPose: false);
             var r = o.AddComponent<MeshRenderer>();
-            r.Mesh = _builder.ToMesh(o.Name);
+            r.Mesh = _near.ToMesh(o.Name);
             r.Material = material;
             r.CastShadows = casts;
             r.ReceiveShadows = receives;
-            _builder = new MeshBuilder();
+            if (_far != null)
+            {
+                var d = o.AddComponent<DistanceDetail>();
+                d.Near = r.Mesh;
+                d.Far = _far.ToMesh(o.Name + " far");
+                d.Distance = _distance;
+                _far = new MeshBuilder();
+            }
+            _near = new MeshBuilder();
         }
     }
 }

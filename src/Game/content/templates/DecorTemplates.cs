@@ -25,15 +25,22 @@ static class DecorTemplates
     static SceneObject Tree(Runtime r)
     {
         var o = new SceneObject(r, "Tree");
-        var mesh = Look.Mesh("tree", Vector3.Zero, () => new Model()
-            .Add(MeshShapes.Cylinder(0.18f, 1.8f, 10), LevelColours.Bark, new Vector3(0, 0.9f, 0))
-            .Add(MeshShapes.Sphere(1.3f, 10, 7), LevelColours.Leaf, new Vector3(0, 2.6f, 0))
-            .Add(MeshShapes.Sphere(0.9f, 10, 7), LevelColours.Leaf * new Color(1.1f, 1.15f, 1.05f), new Vector3(0.5f, 3.3f, 0.2f))
-            .ToMesh("Tree"));
-        Look.Static(Look.Part(o, "Model", mesh, Model.Material, Vector3.Zero));
+        var mesh = Look.Mesh("tree", Vector3.Zero, () => TreeModel(10, 7));
+        var part = Look.Part(o, "Model", mesh, Model.Material, Vector3.Zero);
+        Look.Static(part);
+        // Avenues and parks of trees fill the far view: there a coarser crown keeps their outline.
+        var detail = part.AddComponent<DistanceDetail>();
+        detail.Near = mesh;
+        detail.Far = Look.Mesh("far tree", Vector3.Zero, () => TreeModel(6, 4));
         Solids.Post(o, 0.25f, 2f);
         return o;
     }
+
+    static Mesh TreeModel(int segments, int rings) => new Model()
+        .Add(MeshShapes.Cylinder(0.18f, 1.8f, segments), LevelColours.Bark, new Vector3(0, 0.9f, 0))
+        .Add(MeshShapes.Sphere(1.3f, segments, rings), LevelColours.Leaf, new Vector3(0, 2.6f, 0))
+        .Add(MeshShapes.Sphere(0.9f, segments, rings), LevelColours.Leaf * new Color(1.1f, 1.15f, 1.05f), new Vector3(0.5f, 3.3f, 0.2f))
+        .ToMesh("Tree");
 
     static SceneObject Lamp(Runtime r)
     {

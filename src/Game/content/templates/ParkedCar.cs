@@ -15,8 +15,13 @@ public sealed class ParkedCar : Component
 
     protected override void Created()
     {
-        var mesh = Look.Mesh("parked car", new Vector3(Tint.R, Tint.G, Tint.B), () => Build(Tint));
-        Look.Part(SceneObject, "Model", mesh, Model.Material, Vector3.Zero);
+        var key = new Vector3(Tint.R, Tint.G, Tint.B);
+        var mesh = Look.Mesh("parked car", key, () => Build(Tint, detailed: true));
+        var part = Look.Part(SceneObject, "Model", mesh, Model.Material, Vector3.Zero);
+        // Rows of parked cars fill a car park: from afar they keep their outline with a tenth of the triangles.
+        var detail = part.AddComponent<DistanceDetail>();
+        detail.Near = mesh;
+        detail.Far = Look.Mesh("far parked car", key, () => Build(Tint, detailed: false));
         var body = SceneObject.AddComponent<BoxCollider>();
         body.Size = new Vector3(Width, 1.0f, Length);
         body.Center = new Vector3(0, 0.75f, 0);
@@ -25,11 +30,12 @@ public sealed class ParkedCar : Component
         cabin.Center = new Vector3(0, 1.5f, 0.2f);
     }
 
-    static Mesh Build(Color tint)
+    static Mesh Build(Color tint, bool detailed)
     {
+        var round = detailed ? 3 : 1;
         var m = new Model()
-            .Add(MeshShapes.RoundedBox(new Vector3(Width, 0.7f, Length), 0.18f), tint, new Vector3(0, 0.7f, 0))
-            .Add(MeshShapes.RoundedBox(new Vector3(Width - 0.2f, 0.58f, 2.2f), 0.14f), tint, new Vector3(0, 1.28f, 0.2f))
+            .Add(MeshShapes.RoundedBox(new Vector3(Width, 0.7f, Length), 0.18f, round), tint, new Vector3(0, 0.7f, 0))
+            .Add(MeshShapes.RoundedBox(new Vector3(Width - 0.2f, 0.58f, 2.2f), 0.14f, round), tint, new Vector3(0, 1.28f, 0.2f))
             .Add(MeshShapes.Box(new Vector3(Width - 0.16f, 0.42f, 2.0f)), LevelColours.Glass, new Vector3(0, 1.3f, 0.2f))
             .Add(MeshShapes.Box(new Vector3(0.4f, 0.12f, 0.04f)), new Color(1f, 0.95f, 0.8f), new Vector3(-0.6f, 0.8f, -Length / 2))
             .Add(MeshShapes.Box(new Vector3(0.4f, 0.12f, 0.04f)), new Color(1f, 0.95f, 0.8f), new Vector3(0.6f, 0.8f, -Length / 2))
@@ -38,8 +44,8 @@ public sealed class ParkedCar : Component
         var side = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
         foreach (var (x, z) in new[] { (-0.82f, -1.35f), (0.82f, -1.35f), (-0.82f, 1.35f), (0.82f, 1.35f) })
         {
-            m.Add(MeshShapes.Cylinder(0.34f, 0.24f, 16), LevelColours.Tyre, new Vector3(x, 0.34f, z), side);
-            m.Add(MeshShapes.Cylinder(0.2f, 0.26f, 12), LevelColours.Metal, new Vector3(x, 0.34f, z), side);
+            m.Add(MeshShapes.Cylinder(0.34f, 0.24f, detailed ? 16 : 8), LevelColours.Tyre, new Vector3(x, 0.34f, z), side);
+            m.Add(MeshShapes.Cylinder(0.2f, 0.26f, detailed ? 12 : 6), LevelColours.Metal, new Vector3(x, 0.34f, z), side);
         }
         return m.ToMesh("Parked car");
     }

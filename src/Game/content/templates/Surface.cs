@@ -38,8 +38,12 @@ public sealed class Surface : Component
             ? Look.Paint("Surface", Tint)
             : Look.Textured("Surface " + Texture.Name, Tint, Texture);
         var tiling = Size / TextureScale;
-        // A grid rather than one quad, so the lamps of a night level light pools on it.
-        var plane = Look.Mesh("plane", new Vector3(Size.X, Size.Y, TextureScale), () => MeshShapes.Grid(Size.X, Size.Y, tiling, 2f));
+        // A grid rather than one quad, so the lamps of a night level light pools on it. By day only the sun and the fog
+        // light it, which a vertex every few metres gives as well as one every two: a town's ground costs far fewer
+        // triangles.
+        var daylight = GetComponentInParent<LevelRules>() is { TimeOfDay: TimeOfDay.Day };
+        var cell = daylight ? 8f : 2f;
+        var plane = Look.Mesh(daylight ? "daylight plane" : "plane", new Vector3(Size.X, Size.Y, TextureScale), () => MeshShapes.Grid(Size.X, Size.Y, tiling, cell));
         var topPart = Look.Part(SceneObject, "Top", plane, top, new Vector3(0, Height, 0));
         Look.Static(topPart).CastShadows = false;
         if (Thickness > 0.05f)
