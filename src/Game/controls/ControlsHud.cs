@@ -126,14 +126,16 @@ public static class ControlsHud
         hint.Rect.Pivot = new Vector2(0.5f, 0);
     }
 
-    // The in-level settings: sound, vibration, the four schemes and the driving aids, over the pause screen.
+    // The in-level settings: sound, vibration, the four schemes, the driving aids and the parking aids, over the pause screen.
     static (ZEL_VHX_Setting, Button[]) Panel(SceneObject canvas, SceneObject holder, out (Button[] Buttons, ChoiceMarks Marks) aidRow)
     {
         var (screen, card) = GameplayCard.Build(canvas, "Settings", "Settings", Palette.Purple, new Vector2(0, 55), new Vector2(1180, 820), 560, 0.25f);
         var look = RowLook.Panel;
-        var built = BuildSetting(card.SceneObject, holder, look, new Vector2(70, 120), new Vector2(640, 120), new Vector2(70, 270), 800);
+        var built = BuildSetting(card.SceneObject, holder, look, new Vector2(70, 105), new Vector2(640, 105), new Vector2(70, 222), 800);
         screen.SceneObject.GetComponent<ScreenElement>()!.Shown.Add(built.Setting.ShowSchemeInUse);
-        aidRow = AidRow(card.SceneObject, new Vector2(70, 500), 800, look);
+        aidRow = AidRow(card.SceneObject, new Vector2(70, 393), 800, look);
+        ParkingAidSwitch(card.SceneObject, "Sensors Toggle", "Sensors", new Vector2(70, 510), guideLines: false, look);
+        ParkingAidSwitch(card.SceneObject, "Guide Lines Toggle", "Guide lines", new Vector2(640, 510), guideLines: true, look);
         var close = WidgetBuilder.Button(card.SceneObject, "Close Settings", "Back", Palette.Green, 52);
         close.Rect.Place(new Vector2(0.5f, 1), new Vector2(0, -40), new Vector2(420, 120));
         close.Rect.Pivot = new Vector2(0.5f, 1);
@@ -141,6 +143,13 @@ public static class ControlsHud
         close.Clicked.Add(() => screens.Hide("Settings", "GamePlay"));
         screen.SceneObject.SetActive(false);
         return built;
+    }
+
+    static void ParkingAidSwitch(SceneObject card, string name, string label, Vector2 at, bool guideLines, RowLook look)
+    {
+        var (toggle, state) = SettingsRows.Switch(card, name, label, true, at, look);
+        card.AddComponent<ParkingAidSetting>().Bind(toggle, guideLines);
+        card.AddComponent<ToggleText>().Bind(toggle, state);
     }
 
     /// <summary>

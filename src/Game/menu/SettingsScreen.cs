@@ -99,11 +99,8 @@ static class SettingsScreen
         panel.VSyncToggle = SettingsRows.Switch(card, "VSync Toggle", "Vsync", true, new Vector2(250, 180), look).Toggle;
         panel.FrameTimeToggle = SettingsRows.Switch(card, "Frame Time Toggle", "Frame time", false, new Vector2(250, 300), look).Toggle;
         card.AddComponent<GhostSetting>().Toggle = SettingsRows.Switch(card, "Ghost Toggle", "Ghost car", true, new Vector2(800, 180), look).Toggle;
-        var sensors = card.AddComponent<ParkingAidSetting>();
-        sensors.Toggle = SettingsRows.Switch(card, "Sensors Toggle", "Sensors", true, new Vector2(800, 300), look).Toggle;
-        var lines = card.AddComponent<ParkingAidSetting>();
-        lines.GuideLines = true;
-        lines.Toggle = SettingsRows.Switch(card, "Guide Lines Toggle", "Guide lines", true, new Vector2(800, 540), look).Toggle;
+        card.AddComponent<ParkingAidSetting>().Bind(SettingsRows.Switch(card, "Sensors Toggle", "Sensors", true, new Vector2(800, 300), look).Toggle, guideLines: false);
+        card.AddComponent<ParkingAidSetting>().Bind(SettingsRows.Switch(card, "Guide Lines Toggle", "Guide lines", true, new Vector2(800, 540), look).Toggle, guideLines: true);
         var scales = SettingsRows.Choices(card, "Interface Scale", "Interface", ["100 %", "115 %", "125 %"], new Vector2(250, 420), 580, look);
         panel.ScaleMarks = scales.Marks;
         for (var i = 0; i < scales.Buttons.Length; i++)

@@ -25,13 +25,17 @@ public sealed class SettingsScreenTests : IDisposable
     {
         var target = _menu.Host.CenterOf(_menu.Runtime.Find(name));
         if (Focused == null) Pad(GamepadButton.DpadUp);
+        float Distance() => System.Numerics.Vector2.Distance(target, WidgetSystem.For(_menu.Runtime).Focused!.Rect.WindowCenter);
         for (var step = 0; step < 30 && Focused != name; step++)
         {
             var to = target - WidgetSystem.For(_menu.Runtime).Focused!.Rect.WindowCenter;
             var across = MathF.Abs(to.X) > MathF.Abs(to.Y);
-            var before = Focused;
+            var (before, distance) = (Focused, Distance());
             Pad(Towards(to, across));
-            if (Focused == before) Pad(Towards(to, !across));
+            if (Focused != before && Distance() < distance) continue;
+            // That way led nowhere or no nearer: back, and the other way.
+            if (Focused != before) Pad(Towards(-to, across));
+            Pad(Towards(to, !across));
         }
         Assert.Equal(name, Focused);
     }

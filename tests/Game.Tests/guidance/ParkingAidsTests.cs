@@ -1,6 +1,7 @@
 using System.Numerics;
 using PillarPark.Engine;
 using PillarPark.Vehicles;
+using PillarPark.Widgets;
 
 namespace PillarPark.Game.Tests.Guidance;
 
@@ -76,6 +77,37 @@ public sealed class ParkingAidsTests : IDisposable
         _world.Host.Frames(1);
         Assert.False(lines.Showing);
     }
+
+    [Fact]
+    public void InLevelPanel_SwitchesBothAidsMidLevel_UnderTheirStoredKeys_AndShowsWhatIsStored()
+    {
+        Spawn();
+        _world.Host.Until(() => _world.Runtime.Find("HUD Settings") is { ActiveInHierarchy: true }, 180, "HUD shown");
+        _world.Host.Click("HUD Settings");
+        _world.Host.Until(() => _world.Runtime.Find("Close Settings") is { ActiveInHierarchy: true }, 60, "settings panel open");
+        Assert.True(Switch("Sensors Toggle").IsOn);
+        Assert.Equal("ON", _world.Runtime.Find("Sensors Toggle Text")!.GetComponent<Text>()!.Content);
+
+        _world.Host.Click("Sensors Toggle");
+        _world.Host.Click("Guide Lines Toggle");
+        Assert.False(ParkingAids.For(_world.Runtime).Sensors || ParkingAids.For(_world.Runtime).GuideLines);
+        var store = _world.ReopenStore();
+        Assert.False(store.Load(ProgressKeys.PARKING_SENSORS, true));
+        Assert.False(store.Load(ProgressKeys.REVERSE_GUIDE_LINES, true));
+        _world.Host.Until(() => _world.Runtime.Find("Sensors Toggle Text")!.GetComponent<Text>()!.Content == "OFF", 5, "switch reads OFF");
+
+        _world.Host.Click("Close Settings");
+        _world.Host.Until(() => _world.Runtime.Find("Close Settings") is not { ActiveInHierarchy: true }, 60, "settings panel closed");
+        // Switched on elsewhere (the menu's page) while closed: the panel, opened from the pause card, shows what is stored.
+        ParkingAids.For(_world.Runtime).Sensors = true;
+        _world.Host.Until(() => _world.Runtime.Find("Settings Button") is { ActiveInHierarchy: true }, 60, "back on the pause card");
+        _world.Host.Click("Settings Button");
+        _world.Host.Until(() => _world.Runtime.Find("Close Settings") is { ActiveInHierarchy: true }, 60, "settings panel open again");
+        Assert.True(Switch("Sensors Toggle").IsOn);
+        Assert.False(Switch("Guide Lines Toggle").IsOn);
+    }
+
+    Toggle Switch(string name) => _world.Runtime.Find(name)!.GetComponent<Toggle>()!;
 
     Vehicle Spawn()
     {
