@@ -81,6 +81,7 @@ public sealed class ZEL_ArrowRenderer : Component, IEveryFrame, ITriggerListener
             {
                 strip.Visible = false;
                 strip.Mesh = stripMesh ??= NewStrip();
+                if (strip.Material is { } material) material.MainTexture = GuidanceArt.ChevronStrip(segmentLength);
             }
         }
         if (arrow != null || arrowPrefab == null) return;

@@ -22,15 +22,15 @@ public sealed class ControlsCardIntro : Component
             return;
         }
         store.Save(ProgressKeys.CONTROLS_CARD_SEEN, true);
-        StartRoutine(Show());
+        // The fade's group is added now, not as the car sets off.
+        StartRoutine(Show(GetComponent<CanvasGroup>() ?? SceneObject.AddComponent<CanvasGroup>()));
     }
 
-    IEnumerator Show()
+    IEnumerator Show(CanvasGroup group)
     {
         var vehicles = VehicleSystem.For(Runtime);
         var until = Runtime.Clock.GameTime + Seconds;
         yield return Wait.Until(() => Runtime.Clock.GameTime >= until || vehicles.Player is { } car && car.Input.Throttle > 0.05f && car.SpeedKmh > 3f);
-        var group = GetComponent<CanvasGroup>() ?? SceneObject.AddComponent<CanvasGroup>();
         for (var t = 0f; t < 1; t += Runtime.Clock.FrameTime / 0.4f)
         {
             group.Alpha = 1 - t;

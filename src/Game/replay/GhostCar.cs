@@ -33,8 +33,10 @@ public sealed class GhostCar : Component, IEveryFrame
         _ghost!.Transform.SetPositionAndRotation(position, rotation);
     }
 
-    void Appear(RunRecorder recorder)
+    /// <summary>Looks up the level's best run and builds its ghost beside the player's car, once.</summary>
+    internal void Appear(RunRecorder recorder)
     {
+        if (_looked) return;
         _looked = true;
         var services = GameServices.For(Runtime);
         if (!services.Store.Load(ProgressKeys.GHOST_CAR, true)) return;

@@ -48,6 +48,8 @@ public sealed class RunRecorder : Component, IPhysicsStep, IEveryFrame
         var countdown = ZEL_VHX_GUI_Manager.instance?.CounterTime?.Duration ?? 60;
         _run = new RunRecording(Folder, ZEL_Constants.CurrentlySelectedLevel);
         _run.Positions.Capacity = _run.Rotations.Capacity = (int)(countdown / RunRecording.Step) + 100;
+        // The best run is read and its ghost built now too, not on the first step of the drive.
+        GetComponent<GhostCar>()?.Appear(this);
     }
 
     public void EveryFrame()

@@ -48,8 +48,10 @@ internal sealed class TriggerTracker
 
     public void Remove(Collider c)
     {
-        var i = _triggers.FindIndex(t => t.Collider == c);
-        if (i < 0) return;
+        // A loop, not a search with a lambda: a trigger switched off in play (a coin taken) allocates nothing.
+        var i = 0;
+        while (i < _triggers.Count && _triggers[i].Collider != c) i++;
+        if (i == _triggers.Count) return;
         var id = _triggers[i].Id;
         _triggers.RemoveAt(i);
         _gone.Clear();

@@ -26,4 +26,14 @@ public sealed class HapticsTests
         Assert.True(rumble.Calls[0].Seconds < rumble.Calls[1].Seconds, "an impact is a shorter knock than a vibration");
         Assert.Same(haptics, Haptics.For(runtime));
     }
+
+    [Fact]
+    public void RecordedRumble_KeepsOnlyTheLatestCalls_OldestFirst()
+    {
+        var rumble = new RecordedRumble();
+        for (var i = 0; i < RecordedRumble.Kept + 10; i++) rumble.Rumble(0, 0, i);
+        Assert.Equal(RecordedRumble.Kept, rumble.Calls.Count);
+        Assert.Equal(10f, rumble.Calls[0].Seconds);
+        Assert.Equal(RecordedRumble.Kept + 9f, rumble.Calls[^1].Seconds);
+    }
 }
