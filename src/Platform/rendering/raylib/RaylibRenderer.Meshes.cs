@@ -51,7 +51,9 @@ public sealed unsafe partial class RaylibRenderer
     {
         var m = r.Material!;
         var texture = m.MainTexture == null ? _white : _cache.Get(m.MainTexture);
-        _lit.SetSurface(texture, m.Color, new Vector4(m.TextureTiling, m.TextureOffset.X, m.TextureOffset.Y), m.Unlit, r.ReceiveShadows);
+        // Only surfaces inside the sun's map can be shadowed: the rest skip the shadow tap.
+        var shadowed = r.ReceiveShadows && _shadowArea is { } area && area.Intersects(r.WorldBounds);
+        _lit.SetSurface(texture, m.Color, new Vector4(m.TextureTiling, m.TextureOffset.X, m.TextureOffset.Y), m.Unlit, shadowed);
         Raylib.DrawMesh(_cache.Get(r.Mesh!), _lit.Material, GlMath.ToLibrary(r.Transform.LocalToWorld));
     }
 
@@ -90,7 +92,7 @@ public sealed unsafe partial class RaylibRenderer
         var offset = new Vector2(src.X / tex.Width, 1f - src.YMax / tex.Height);
         if (s.FlipX) { offset.X += scale.X; scale.X = -scale.X; }
         if (s.FlipY) { offset.Y += scale.Y; scale.Y = -scale.Y; }
-        _lit.SetSurface(_cache.Get(tex), s.Color, new Vector4(scale, offset.X, offset.Y), unlit: true, receiveShadows: false);
+        _lit.SetSurface(_cache.Get(tex), s.Color, new Vector4(scale, offset.X, offset.Y), unlit: true, shadowed: false);
         var b = sprite.Bounds;
         var local = Matrix4x4.CreateScale(b.Size.X, b.Size.Y, 1f) * Matrix4x4.CreateTranslation(b.Center);
         Raylib.DrawMesh(quad, _lit.Material, GlMath.ToLibrary(local * s.Transform.LocalToWorld));

@@ -13,11 +13,13 @@ public sealed unsafe partial class RaylibRenderer
         var lighting = _registry.Lighting;
         var shadows = _shadowMap != null && sun is { Shadows: true, ShadowStrength: > 0f };
         var lightDraw = Matrix4x4.Identity;
+        _shadowArea = null;
         if (shadows)
         {
             var (draw, cull) = _shadowMap!.Fit(camera, sun!);
             lightDraw = draw;
-            DrawShadowCasters(draw, cull);
+            _shadowArea = Frustum.Of(cull);
+            DrawShadowCasters(draw, _shadowArea.Value);
             Reset2D(width, height);
         }
         Parts?.EndShadows();
@@ -27,10 +29,9 @@ public sealed unsafe partial class RaylibRenderer
         Raylib.ClearBackground(ToLibrary(sky ? lighting!.SkyHorizon : camera.ClearColor));
         var view = camera.ViewMatrix;
         var projection = GlMath.Projection(camera);
-        _lit.SetFrame(camera.Transform.Position, sun, lighting, shadows, lightDraw, _shadowMap?.Texel ?? 1f);
-        _lit.ShadowTexture = _shadowMap?.Depth ?? _white;
         _lamps.Pick(_registry.Lamps, lighting is { LampsOn: true }, camera.Transform.Position, camera.Transform.Forward);
-        _lit.SetLamps(_lamps);
+        _lit.SetFrame(camera.Transform.Position, sun, lighting, shadows, lightDraw, _shadowMap?.Texel ?? 1f, _lamps);
+        _lit.ShadowTexture = _shadowMap?.Depth ?? _white;
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetMatrixProjection(GlMath.ToLibrary(projection));
@@ -56,10 +57,10 @@ public sealed unsafe partial class RaylibRenderer
         if (target != 0) Bind(0);
     }
 
-    void DrawShadowCasters(Matrix4x4 draw, Matrix4x4 cull)
+    void DrawShadowCasters(Matrix4x4 draw, Frustum area)
     {
         // A map of the same casters at the same poses is the same map: still scenes skip the pass.
-        if (!_casters.Gather(_registry.MeshRenderers, draw, Frustum.Of(cull))) return;
+        if (!_casters.Gather(_registry.MeshRenderers, draw, area)) return;
         Rlgl.DrawRenderBatchActive();
         var map = _shadowMap!;
         Parts?.CountShadowMap(whole: _keptMap == null || _casters.KeptIsStale);

@@ -32,6 +32,7 @@ public sealed unsafe partial class RaylibRenderer : IDisposable
     readonly FrameTimeCounter _frameTime = new();
     readonly DisplaySettings _display;
     readonly HashSet<object> _failed = new();
+    Frustum? _shadowArea;
     MeshRenderer[] _opaque = new MeshRenderer[64];
     float[] _opaqueKeys = new float[64];
     MeshRenderer[] _blended = new MeshRenderer[16];

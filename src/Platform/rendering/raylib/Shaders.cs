@@ -3,10 +3,21 @@ namespace PillarPark.Rendering;
 /// <summary>The project's GLSL 330 programs. Attribute and uniform names follow the window library's defaults so it binds them.</summary>
 static class Shaders
 {
+    /// <summary>
+    /// The lit surface program for one kind of surface. A software rasteriser runs both sides of a branch, even on a
+    /// uniform, so each kind gets its own program with only the work it needs: a texture fetch only where there is a
+    /// texture, a shadow tap only where the sun's map can reach, no light for unlit surfaces.
+    /// </summary>
+    public static (string Vertex, string Fragment) Lit(bool unlit, bool textured, bool shadowed)
+    {
+        var defines = (unlit ? "#define UNLIT\n" : "") + (textured ? "#define TEXTURED\n" : "") + (shadowed && !unlit ? "#define SHADOWED\n" : "");
+        return ("#version 330\n" + defines + LitVertex, "#version 330\n" + defines + LitFragment);
+    }
+
     // Light is worked out per vertex: the sun is directional and surfaces are matte, so flat faces come out exactly as
-    // per pixel and curved ones nearly so, for a fraction of the fill cost. Only shadow and fog stay per pixel.
-    public const string LitVertex = """
-        #version 330
+    // per pixel and curved ones nearly so, for a fraction of the fill cost. Only the shadow tap stays per pixel; fog
+    // goes by vertex too, as ground is cut into a grid and far surfaces are small on screen.
+    const string LitVertex = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
@@ -17,20 +28,26 @@ static class Shaders
         uniform mat4 lightViewProj;
         uniform vec4 uvTransform;
         uniform vec3 sunDirection;
+        uniform vec3 sunColor;
         uniform vec3 ambientSky;
         uniform vec3 ambientGround;
         uniform vec3 viewPosition;
         uniform vec2 fogRange;
-        out vec2 fragTexCoord;
-        out vec4 fragColor;
-        out vec3 fragLight;
-        out vec3 fragAmbient;
-        out float fragFacing;
-        out float fragFog;
         uniform int lampCount;
         uniform vec4 lampPosition[8];
         uniform vec4 lampColor[8];
         uniform vec4 lampSpot[8];
+        out vec4 fragColor;
+        // rgb: light that no shadow takes away (with the sun's too where there is no shadow tap); a: fog.
+        out vec4 fragLight;
+        #ifdef TEXTURED
+        out vec2 fragTexCoord;
+        #endif
+        #ifdef SHADOWED
+        // xyz: the point in the sun's map; w: how square the sun falls on it.
+        out vec4 fragShadow;
+        out vec3 fragSun;
+        #endif
 
         // Lamps light per vertex too, as there are far fewer vertices than pixels; the ground is cut into a grid fine
         // enough that their pools come out soft and round. Position w: 1 / range squared; spot w: cosine of the
@@ -54,66 +71,73 @@ static class Shaders
         void main()
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
-            vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
-            // Fog too goes by vertex: ground is cut into a grid, and far surfaces are small on screen.
-            fragFog = clamp((distance(world.xyz, viewPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            float fog = clamp((distance(world.xyz, viewPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             fragColor = vertexColor;
+            #ifdef TEXTURED
+            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            #endif
+            #ifdef UNLIT
+            fragLight = vec4(1.0, 1.0, 1.0, fog);
+            #else
+            vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + lampsAt(world.xyz, n);
+            float direct = max(dot(n, -sunDirection), 0.0);
+            #ifdef SHADOWED
             // The sun's projection is orthographic: no division, so it interpolates exactly.
-            fragLight = (lightViewProj * world).xyz * 0.5 + 0.5;
-            fragAmbient = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + lampsAt(world.xyz, n);
-            fragFacing = dot(n, -sunDirection);
+            fragShadow = vec4((lightViewProj * world).xyz * 0.5 + 0.5, direct);
+            fragSun = sunColor * direct;
+            #else
+            light += sunColor * direct;
+            #endif
+            fragLight = vec4(light, fog);
+            #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
 
-    public const string LitFragment = """
-        #version 330
-        in vec2 fragTexCoord;
+    const string LitFragment = """
         in vec4 fragColor;
-        in vec3 fragLight;
-        in vec3 fragAmbient;
-        in float fragFacing;
-        in float fragFog;
+        in vec4 fragLight;
+        #ifdef TEXTURED
+        in vec2 fragTexCoord;
         uniform sampler2D texture0;
+        #endif
+        #ifdef SHADOWED
+        in vec4 fragShadow;
+        in vec3 fragSun;
         uniform sampler2DShadow texture1;
-        uniform vec4 colDiffuse;
-        uniform vec3 sunColor;
-        uniform vec3 fogColor;
         uniform float shadowStrength;
         uniform float shadowTexel;
-        uniform int shadowsOn;
-        uniform int receiveShadows;
-        uniform int unlit;
-        uniform int textured;
+        #endif
+        uniform vec4 colDiffuse;
+        uniform vec3 fogColor;
         out vec4 finalColor;
 
+        #ifdef SHADOWED
         // Share of sunlight blocked, from one tap of the depth map's own percentage-closer filter (four texels
-        // compared and blended by the texture unit). Software rasterisers run both sides of a branch, so a finer
-        // filter behind one would cost its taps on every pixel.
-        float shadowAt(float facing)
+        // compared and blended by the texture unit). Past the map's edges the fade has reached zero, and beyond its
+        // far side nothing is blocked, so no branch is needed.
+        float shadowAt()
         {
-            vec3 p = fragLight;
-            if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0) return 0.0;
-            float bias = shadowTexel * (1.0 + 2.5 * (1.0 - facing));
+            vec3 p = fragShadow.xyz;
+            float bias = shadowTexel * (1.0 + 2.5 * (1.0 - fragShadow.w));
             float blocked = 1.0 - texture(texture1, vec3(p.xy, p.z - bias));
             float fade = smoothstep(0.85, 1.0, max(abs(p.x - 0.5), abs(p.y - 0.5)) * 2.0);
-            return blocked * (1.0 - fade);
+            return blocked * (1.0 - fade) * step(p.z, 1.0);
         }
+        #endif
 
         void main()
         {
             vec4 base = colDiffuse * fragColor;
-            if (textured == 1) base *= texture(texture0, vec2(fragTexCoord.x, 1.0 - fragTexCoord.y));
-            vec3 color = base.rgb;
-            if (unlit == 0)
-            {
-                float direct = max(fragFacing, 0.0);
-                float shadow = 0.0;
-                if (shadowsOn == 1 && receiveShadows == 1 && direct > 0.0) shadow = shadowAt(direct) * shadowStrength;
-                color = base.rgb * (fragAmbient + sunColor * direct * (1.0 - shadow));
-            }
-            finalColor = vec4(mix(color, fogColor, fragFog), base.a);
+            #ifdef TEXTURED
+            base *= texture(texture0, vec2(fragTexCoord.x, 1.0 - fragTexCoord.y));
+            #endif
+            vec3 light = fragLight.rgb;
+            #ifdef SHADOWED
+            light += fragSun * (1.0 - shadowAt() * shadowStrength);
+            #endif
+            finalColor = vec4(mix(base.rgb * light, fogColor, fragLight.a), base.a);
         }
         """;
 
