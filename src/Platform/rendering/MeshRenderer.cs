@@ -24,9 +24,11 @@ public sealed class MeshRenderer : Renderer
     public override Bounds WorldBounds =>
         Mesh == null ? new Bounds(Transform.Position, default) : Mesh.Bounds.Transformed(Transform.LocalToWorld);
 
-    // Where the shadow pass last saw it, to tell a still caster from a moving one.
+    // Where the shadow pass last saw it, and whether it has ever moved since: what never moved is drawn once into the
+    // kept shadow map, what moved is drawn each time the map changes.
     internal System.Numerics.Matrix4x4 CastPose;
     internal int CastVersion = -1;
+    internal bool CastMoved;
 
     internal override bool Shows => Visible && Mesh != null && Material != null;
 }

@@ -21,59 +21,62 @@ public sealed class ShadowCastersTests
         return r;
     }
 
-    bool Redraw(Matrix4x4? light = null) =>
-        _casters.Gather(RenderRegistry.For(_runtime).MeshRenderers, light ?? Light, Frustum.Of(light ?? Light));
+    static readonly Matrix4x4 Kept = Matrix4x4.CreateOrthographicOffCenter(-40, 40, -40, 40, -50, 50);
+
+    bool Redraw(Matrix4x4? light = null, Matrix4x4? kept = null) =>
+        _casters.Gather(RenderRegistry.For(_runtime).MeshRenderers, light ?? Light, Frustum.Of(light ?? Light), kept ?? Kept, Frustum.Of(kept ?? Kept));
+
+    // Draws the kept map when it is stale, as the renderer does.
+    bool Draw(Matrix4x4? light = null, Matrix4x4? kept = null)
+    {
+        var redraw = Redraw(light, kept);
+        if (_casters.KeptIsStale) _casters.Kept();
+        return redraw;
+    }
 
     [Fact]
     public void Map_IsDrawnAgainOnlyWhenCastersOrTheLightChange()
     {
         var a = Box(Vector3.Zero);
         var b = Box(new Vector3(3, 0, 0));
-        Assert.True(Redraw());
-        Assert.False(Redraw());
-        Assert.Equal(2, _casters.Count);
+        Assert.True(Draw());
+        Assert.False(Draw());
+        Assert.Equal(2, _casters.Still.Count);
 
         a.Transform.Position = new Vector3(0, 1, 0);
-        Assert.True(Redraw());
-        Assert.False(Redraw());
+        Assert.True(Draw());
+        Assert.False(Draw());
 
         b.Mesh!.MarkChanged();
-        Assert.True(Redraw());
+        Assert.True(Draw());
 
         b.CastShadows = false;
-        Assert.True(Redraw());
-        Assert.Equal(1, _casters.Count);
-        Assert.False(Redraw());
+        Assert.True(Draw());
+        Assert.Equal(new[] { 1, 0 }, new[] { _casters.Moving.Count, _casters.Still.Count });
+        Assert.False(Draw());
 
-        Assert.True(Redraw(Light * Matrix4x4.CreateTranslation(0.5f, 0, 0)));
+        // The frame's square moved inside the kept one: only the frame's map is drawn again, the kept one stays.
+        var shifted = Light * Matrix4x4.CreateTranslation(0.5f, 0, 0);
+        Assert.True(Redraw(shifted));
+        Assert.False(_casters.KeptIsStale);
 
         b.CastShadows = true;
         b.Material!.Color = new Color(1, 1, 1, 0.5f);
-        Assert.False(Redraw(Light * Matrix4x4.CreateTranslation(0.5f, 0, 0)));
+        Assert.False(Draw(shifted));
     }
 
     [Fact]
-    public void Map_IsDrawnAgainWhenACasterLeavesTheSunsView()
-    {
-        var a = Box(Vector3.Zero);
-        Box(new Vector3(3, 0, 0));
-        Assert.True(Redraw());
-        a.Transform.Position = new Vector3(500, 0, 0);
-        Assert.True(Redraw());
-        Assert.Equal(1, _casters.Count);
-    }
-
-    [Fact]
-    public void KeptMap_HoldsWhatStandsStill_AndOnlyMoversAreDrawnOverIt()
+    public void MovedCasters_LeaveTheKeptMapForGood_AndOnlyNewSightsOrASquareMoveRedrawIt()
     {
         var car = Box(Vector3.Zero);
         Box(new Vector3(3, 0, 0));
-        Box(new Vector3(-3, 0, 0));
+        var far = Box(new Vector3(30, 0, 0));
         Redraw();
         Assert.True(_casters.KeptIsStale);
-        Redraw();
-        Assert.Equal(3, _casters.Still.Count);
         _casters.Kept();
+        // Outside the frame's square but inside the kept one.
+        Assert.Equal(3, _casters.Still.Count);
+        Assert.Equal(0, _casters.Moving.Count);
 
         for (var step = 1; step <= 3; step++)
         {
@@ -82,20 +85,28 @@ public sealed class ShadowCastersTests
             Assert.Equal(1, _casters.Moving.Count);
             Assert.Equal(car.Mesh, _casters.Moving.Meshes[0]);
             Assert.Equal(2, _casters.Still.Count);
-            if (step == 1)
-            {
-                // The car left the still ones: the kept map is drawn again once, without it.
-                Assert.True(_casters.KeptIsStale);
-                _casters.Kept();
-            }
-            else Assert.False(_casters.KeptIsStale);
+            // The car left the still ones: the kept map is drawn again once, without it.
+            Assert.Equal(step == 1, _casters.KeptIsStale);
+            if (step == 1) _casters.Kept();
         }
 
-        // The car stops: the map it was last drawn into is right, but the kept one lacks it until it is drawn again.
+        // The car stops, but stays a mover: the map it was drawn into is right, and the kept map never takes it back.
         Assert.False(Redraw());
+        Assert.False(_casters.KeptIsStale);
+        Assert.Equal(1, _casters.Moving.Count);
+
+        // A caster seen for the first time stands still; the kept map's square moving redraws it.
+        Box(new Vector3(-3, 0, 0));
+        Assert.True(Redraw());
         Assert.True(_casters.KeptIsStale);
         _casters.Kept();
-        Assert.True(Redraw(Light * Matrix4x4.CreateTranslation(0.5f, 0, 0)));
+        Assert.True(Redraw(kept: Kept * Matrix4x4.CreateTranslation(0.5f, 0, 0)));
         Assert.True(_casters.KeptIsStale);
+
+        // Pushed out of both squares: a mover now, and in neither list.
+        far.Transform.Position = new Vector3(500, 0, 0);
+        Redraw();
+        Assert.Equal(car.Mesh, Assert.Single(_casters.Moving.Meshes.Take(_casters.Moving.Count)));
+        Assert.Equal(2, _casters.Still.Count);
     }
 }

@@ -49,14 +49,17 @@ static partial class GlDriver
     [LibraryImport("libGL.so.1", EntryPoint = "glBlitFramebuffer")]
     private static partial void BlitFramebuffer(int x0, int y0, int x1, int y1, int toX0, int toY0, int toX1, int toY1, uint mask, int filter);
 
-    /// <summary>Copies the depth of one framebuffer into another of the same size, leaving <paramref name="to"/> bound.</summary>
-    public static void CopyDepth(uint from, uint to, int size)
+    /// <summary>
+    /// Copies the square of <paramref name="size"/> texels at (<paramref name="x"/>, <paramref name="y"/>) of one
+    /// framebuffer's depth into all of another's, leaving <paramref name="to"/> bound.
+    /// </summary>
+    public static void CopyDepth(uint from, int x, int y, uint to, int size)
     {
         const uint Read = 0x8CA8, Draw = 0x8CA9, Both = 0x8D40, DepthBit = 0x100;
         const int Nearest = 0x2600;
         BindFramebuffer(Read, from);
         BindFramebuffer(Draw, to);
-        BlitFramebuffer(0, 0, size, size, 0, 0, size, size, DepthBit, Nearest);
+        BlitFramebuffer(x, y, x + size, y + size, 0, 0, size, size, DepthBit, Nearest);
         BindFramebuffer(Both, to);
     }
 

@@ -16,10 +16,10 @@ public sealed unsafe partial class RaylibRenderer
         _shadowArea = null;
         if (shadows)
         {
-            var (draw, cull) = _shadowMap!.Fit(camera, sun!);
-            lightDraw = draw;
-            _shadowArea = Frustum.Of(cull);
-            DrawShadowCasters(draw, _shadowArea.Value);
+            var boxes = _shadowFit.Fit(camera, sun!, _shadowMap!.Size, _keptMap?.Size ?? _shadowMap.Size);
+            lightDraw = boxes.Draw;
+            _shadowArea = Frustum.Of(boxes.Cull);
+            DrawShadowCasters(boxes);
             Reset2D(width, height);
         }
         Parts?.EndShadows();
@@ -57,27 +57,30 @@ public sealed unsafe partial class RaylibRenderer
         if (target != 0) Bind(0);
     }
 
-    void DrawShadowCasters(Matrix4x4 draw, Frustum area)
+    void DrawShadowCasters(ShadowFit.Boxes boxes)
     {
         // A map of the same casters at the same poses is the same map: still scenes skip the pass.
-        if (!_casters.Gather(_registry.MeshRenderers, draw, area)) return;
+        if (!_casters.Gather(_registry.MeshRenderers, boxes.Draw, _shadowArea!.Value, boxes.KeptDraw, Frustum.Of(boxes.KeptCull))) return;
         Rlgl.DrawRenderBatchActive();
         var map = _shadowMap!;
-        Parts?.CountShadowMap(whole: _keptMap == null || _casters.KeptIsStale);
+        var whole = _keptMap == null || _casters.KeptIsStale;
+        Parts?.CountShadowMap(whole);
         if (_keptMap == null)
         {
-            Fill(map, _casters.Still, draw, clear: true);
-            Fill(map, _casters.Moving, draw, clear: false);
+            Fill(map, _casters.Still, boxes.Draw, clear: true);
+            Fill(map, _casters.Moving, boxes.Draw, clear: false);
+            _casters.Kept();
             return;
         }
-        // What stands still is drawn once into the kept map; a frame where only cars moved copies it and adds them.
-        if (_casters.KeptIsStale)
+        // What never moved is drawn once into the wide kept map; each frame copies the frame's square of it and adds
+        // the casters that move.
+        if (whole)
         {
-            Fill(_keptMap, _casters.Still, draw, clear: true);
+            Fill(_keptMap, _casters.Still, boxes.KeptDraw, clear: true);
             _casters.Kept();
         }
-        GlDriver.CopyDepth(_keptMap.Framebuffer, map.Framebuffer, map.Size);
-        Fill(map, _casters.Moving, draw, clear: false);
+        GlDriver.CopyDepth(_keptMap.Framebuffer, boxes.KeptX, boxes.KeptY, map.Framebuffer, map.Size);
+        Fill(map, _casters.Moving, boxes.Draw, clear: false);
     }
 
     void Fill(ShadowMap map, CasterList casters, Matrix4x4 draw, bool clear)

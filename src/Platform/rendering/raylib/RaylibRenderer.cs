@@ -26,6 +26,7 @@ public sealed unsafe partial class RaylibRenderer : IDisposable
     readonly RaylibDrawSurface _surface;
     readonly HighlightPass _highlights;
     readonly ShadowCasters _casters = new();
+    readonly ShadowFit _shadowFit = new();
     readonly LampPicker _lamps = new();
     readonly BlurPass _blur = new();
     readonly List<IOverlayDraw> _overlays = new();
@@ -59,8 +60,8 @@ public sealed unsafe partial class RaylibRenderer : IDisposable
         // A software rasteriser fills every texel of the map on the CPU: a quarter of the texels costs a quarter.
         _shadowMap = ShadowMap.Create(software ? ShadowMap.SoftwareSize : ShadowMap.FullSize, out var failure);
         if (failure != null) runtime.Log.Write(failure);
-        // Without a second map every caster is drawn each time the map changes, as before.
-        if (_shadowMap != null) _keptMap = ShadowMap.Create(_shadowMap.Size, out _);
+        // Without the kept map every caster is drawn each time the map changes.
+        if (_shadowMap != null) _keptMap = ShadowMap.Create(_shadowMap.Size * 2, out _);
         var quad = new MeshBuilder();
         quad.AddQuad(new Vector3(-0.5f, -0.5f, 0), new Vector3(0.5f, -0.5f, 0), new Vector3(0.5f, 0.5f, 0), new Vector3(-0.5f, 0.5f, 0), Vector2.One);
         _quad = quad.ToMesh("Sprite quad");

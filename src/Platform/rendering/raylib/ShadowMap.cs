@@ -1,10 +1,8 @@
-using System.Numerics;
 using Raylib_cs;
-using PillarPark.Engine;
 
 namespace PillarPark.Rendering;
 
-/// <summary>One depth map seen from the sun, covering a square around what the camera looks at.</summary>
+/// <summary>One depth map seen from the sun; <see cref="ShadowFit"/> says where it lies.</summary>
 sealed unsafe class ShadowMap : IDisposable
 {
     /// <summary>Texels a side on a GPU.</summary>
@@ -12,9 +10,6 @@ sealed unsafe class ShadowMap : IDisposable
 
     /// <summary>Texels a side on a software rasteriser.</summary>
     public const int SoftwareSize = 1024;
-
-    const float DepthReach = 150f;
-    const int SnapTexels = 32;
 
     readonly uint _colour;
 
@@ -62,36 +57,6 @@ sealed unsafe class ShadowMap : IDisposable
         Rlgl.UnloadTexture(depthId);
         failure = "Shadows are off: the shadow framebuffer is not supported";
         return null;
-    }
-
-    /// <summary>
-    /// The sun's view-projection for drawing (GL depth) and for culling (depth 0 to 1), centred ahead of the camera
-    /// and snapped to whole texels so shadow edges do not crawl as the camera moves.
-    /// </summary>
-    public (Matrix4x4 Draw, Matrix4x4 Cull) Fit(Camera camera, SunLight sun)
-    {
-        var dir = Vector3.Normalize(sun.Transform.Forward);
-        var up = MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : WorldAxes.Up;
-        var view = Matrix4x4.CreateLookAt(Vector3.Zero, dir, up);
-        var radius = Math.Max(1f, sun.ShadowDistance);
-        var forward = camera.Transform.Forward;
-        var centre = camera.Transform.Position + forward * (radius * 0.6f);
-        var c = Vector3.Transform(centre, view);
-        // Whole texels keep edges from crawling; whole blocks of them keep the light still for a few metres of
-        // driving, so the kept map of what stands still stays good and only moving cars are drawn again.
-        var step = 2f * radius / Size * SnapTexels;
-        c.X = MathF.Round(c.X / step) * step;
-        c.Y = MathF.Round(c.Y / step) * step;
-        c.Z = MathF.Round(c.Z / step) * step;
-        float l = c.X - radius, r = c.X + radius, b = c.Y - radius, t = c.Y + radius;
-        float n = -c.Z - DepthReach, f = -c.Z + DepthReach;
-        var draw = new Matrix4x4(
-            2 / (r - l), 0, 0, 0,
-            0, 2 / (t - b), 0, 0,
-            0, 0, -2 / (f - n), 0,
-            -(r + l) / (r - l), -(t + b) / (t - b), -(f + n) / (f - n), 1);
-        var cull = Matrix4x4.CreateOrthographicOffCenter(l, r, b, t, n, f);
-        return (view * draw, view * cull);
     }
 
     public void Dispose()
