@@ -22,6 +22,7 @@ public static class LevelBench
         var data = Directory.CreateTempSubdirectory("pp-bench-level").FullName;
         try
         {
+            if (Environment.GetEnvironmentVariable("PP_QUICK") == "1") { Windowed(o, data, BuildIndex.Parking, Level, "parking_12", 1280, 720, 1); return; }
             Headless(o, data);
             foreach (var (width, height) in new[] { (1280, 720), (1920, 1080) })
             {
@@ -76,6 +77,11 @@ public static class LevelBench
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var times = Drive(runtime, () => host.Step());
         var heap = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)times.Length;
+        if (Environment.GetEnvironmentVariable("PP_SPIKES") == "1")
+        {
+            var idx = Enumerable.Range(0, times.Length).OrderByDescending(i => times[i]).Take(20).OrderBy(i => i);
+            Console.Error.WriteLine("spikes: " + string.Join(" ", idx.Select(i => $"{i}:{times[i]:F1}")));
+        }
         o.WriteLine($"level.{at}.frame_median: {BenchFigures.Percentile(times, 0.5):F3} ms");
         o.WriteLine($"level.{at}.frame_p99: {BenchFigures.Percentile(times, 0.99):F3} ms");
         if (copies > 1) return;

@@ -66,6 +66,17 @@ public sealed class ShadowCastersTests
     }
 
     [Fact]
+    public void Map_IsDrawnAgainWhenACasterLeavesTheSunsView()
+    {
+        var a = Box(Vector3.Zero);
+        Box(new Vector3(3, 0, 0));
+        Assert.True(Draw());
+        a.Transform.Position = new Vector3(500, 0, 0);
+        Assert.True(Draw());
+        Assert.Equal(new[] { 0, 1 }, new[] { _casters.Moving.Count, _casters.Still.Count });
+    }
+
+    [Fact]
     public void MovedCasters_LeaveTheKeptMapForGood_AndOnlyNewSightsOrASquareMoveRedrawIt()
     {
         var car = Box(Vector3.Zero);
