@@ -127,23 +127,30 @@ public static class LevelBench
     }
 
     // The same meshes at the same poses from the same camera, drawn by the window library alone with its default
-    // shader, in rounds that alternate with the game's frames so a busy machine slows both alike.
+    // shader, in rounds that alternate with the game's frames so a busy machine slows both alike; and the same again
+    // with the game's interface drawn over them, as the interface is the library's own 2D calls in both.
     static void Bare(TextWriter o, string at, Runtime runtime, WindowHost host)
     {
         host.Step();
         using var bare = new BareRaylibFrame(runtime);
+        using var bareWithInterface = new BareRaylibFrame(runtime, host.Renderer);
         const int Rounds = 10, PerRound = 20;
         var game = new double[Rounds * PerRound];
         var baseline = new double[Rounds * PerRound];
+        var withInterface = new double[Rounds * PerRound];
         for (var r = 0; r < Rounds; r++)
         {
             for (var i = 0; i < PerRound; i++) game[r * PerRound + i] = Time(() => host.Step());
             for (var i = 0; i < PerRound; i++) baseline[r * PerRound + i] = Time(bare.Draw);
+            for (var i = 0; i < PerRound; i++) withInterface[r * PerRound + i] = Time(bareWithInterface.Draw);
         }
         var g = BenchFigures.Percentile(game, 0.5);
         var b = BenchFigures.Percentile(baseline, 0.5);
+        var bi = BenchFigures.Percentile(withInterface, 0.5);
         o.WriteLine($"level.{at}.bare_frame_median: {b:F3} ms ({bare.DrawCalls} draws of the game's visible meshes)");
         o.WriteLine($"level.{at}.game_over_bare: {g / b:F2} x");
+        o.WriteLine($"level.{at}.bare_frame_with_interface_median: {bi:F3} ms");
+        o.WriteLine($"level.{at}.game_over_bare_with_interface: {g / bi:F2} x");
     }
 
     // Copies of every drawn prop of the level, shifted to the sides, so the renderer has that many times the props.

@@ -7,17 +7,21 @@ namespace PillarPark.Rendering;
 /// <summary>
 /// The yardstick of the renderer's cost, for the bench: the shapes of the live scene that the main camera sees as they
 /// are now (the same meshes, one draw each, as the renderer draws after culling), drawn by the window library alone (its
-/// own camera, default shader, no shadows, sky or fog), with no runtime in between.
+/// own camera, default shader, no shadows, sky or fog), with no runtime in between. Given a renderer, the frame also
+/// draws that renderer's interface over the meshes: it is the library's own 2D calls either way, so the two frames then
+/// differ only in how the 3D scene is drawn.
 /// </summary>
 public sealed class BareRaylibFrame : IDisposable
 {
     readonly List<(Raylib_cs.Mesh Mesh, Matrix4x4 Transform, Raylib_cs.Color Color)> _shapes = new();
     readonly Raylib_cs.Material _material;
     readonly Camera3D _camera;
+    readonly RaylibRenderer? _interface;
 
     /// <summary>Copies the meshes, poses and colours the main camera of <paramref name="runtime"/> would draw. Needs the window.</summary>
-    public BareRaylibFrame(Runtime runtime)
+    public BareRaylibFrame(Runtime runtime, RaylibRenderer? withInterfaceOf = null)
     {
+        _interface = withInterfaceOf;
         var registry = RenderRegistry.For(runtime);
         var camera = registry.MainCamera ?? throw new InvalidOperationException("the scene has no camera");
         var t = camera.Transform;
@@ -49,6 +53,7 @@ public sealed class BareRaylibFrame : IDisposable
             Raylib.DrawMesh(mesh, _material, transform);
         }
         Raylib.EndMode3D();
+        _interface?.DrawScreen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Raylib.EndDrawing();
     }
 

@@ -4,7 +4,7 @@ namespace PillarPark.Rendering;
 // What is drawn in window pixels over the scene: the screen drawers, then the enabled overlays by their order.
 public sealed unsafe partial class RaylibRenderer
 {
-    void DrawScreen(int width, int height)
+    internal void DrawScreen(int width, int height)
     {
         _surface.BeginFrame(width, height);
         var drawers = _registry.ScreenDrawers;
