@@ -16,19 +16,31 @@ public static class LevelBench
     const int Level = 12;
     const int Frames = 900;
 
-    /// <summary>Prints <c>level.*</c> lines; the windowed ones need a display.</summary>
-    public static void Run(TextWriter o)
+    // The hardest level of each mode to draw: the most props, opponents or town in view.
+    static readonly (int BuildIndex, int Level, string Name)[] Hardest =
+    {
+        (BuildIndex.Parking, Level, "parking_12"),
+        (BuildIndex.ReverseParking, 8, "reverse_8"),
+        (BuildIndex.CarChase, 20, "chase_20"),
+        (BuildIndex.OpenWorld, 20, "openworld_20"),
+        (BuildIndex.CreativeParking, 12, "creative_12"),
+    };
+
+    /// <summary>Prints <c>level.*</c> lines; the windowed ones need a display. <c>level-quick</c> measures parking 12 at 1280x720 alone.</summary>
+    public static void Run(TextWriter o, bool quick = false)
     {
         var data = Directory.CreateTempSubdirectory("pp-bench-level").FullName;
         try
         {
-            if (Environment.GetEnvironmentVariable("PP_QUICK") == "1") { Windowed(o, data, BuildIndex.Parking, Level, "parking_12", 1280, 720, 1); return; }
+            if (quick)
+            {
+                Windowed(o, data, BuildIndex.Parking, Level, "parking_12", 1280, 720, 1);
+                return;
+            }
             Headless(o, data);
             foreach (var (width, height) in new[] { (1280, 720), (1920, 1080) })
-            {
-                Windowed(o, data, BuildIndex.Parking, Level, "parking_12", width, height, 1);
-                Windowed(o, data, BuildIndex.ReverseParking, 8, "reverse_8", width, height, 1);
-            }
+                foreach (var (buildIndex, level, name) in Hardest)
+                    Windowed(o, data, buildIndex, level, name, width, height, 1);
             Windowed(o, data, BuildIndex.Parking, Level, "parking_12", 1280, 720, 5);
         }
         finally
@@ -72,16 +84,12 @@ public static class LevelBench
         while (!load.IsDone) host.Step();
         host.Step();
         if (copies == 1) o.WriteLine($"level.{at}.scene_to_first_frame: {Stopwatch.GetElapsedTime(opened).TotalMilliseconds:F1} ms");
-        while (VehicleSystem.For(runtime).Player == null) host.Step();
+        // Creative levels have no car until the road is laid: their frames are the building view's.
+        for (var i = 0; i < 300 && VehicleSystem.For(runtime).Player == null; i++) host.Step();
         if (copies > 1) CopyProps(runtime, copies);
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var times = Drive(runtime, () => host.Step());
         var heap = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)times.Length;
-        if (Environment.GetEnvironmentVariable("PP_SPIKES") == "1")
-        {
-            var idx = Enumerable.Range(0, times.Length).OrderByDescending(i => times[i]).Take(20).OrderBy(i => i);
-            Console.Error.WriteLine("spikes: " + string.Join(" ", idx.Select(i => $"{i}:{times[i]:F1}")));
-        }
         o.WriteLine($"level.{at}.frame_median: {BenchFigures.Percentile(times, 0.5):F3} ms");
         o.WriteLine($"level.{at}.frame_p99: {BenchFigures.Percentile(times, 0.99):F3} ms");
         if (copies > 1) return;

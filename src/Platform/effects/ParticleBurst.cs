@@ -6,14 +6,13 @@ namespace PillarPark.Effects;
 
 /// <summary>
 /// A one-off burst of particles flying out from its object under gravity on game time; the object goes away when the
-/// burst is over. Each particle is drawn as a disc of <see cref="SizeAt"/> seen through the main camera, over the 3D
-/// scene and under the widgets.
+/// burst is over. Each particle is drawn as a small ball of <see cref="SizeAt"/> in the 3D scene.
 /// </summary>
-public sealed class ParticleBurst : Component, IEveryFrame, IScreenDrawer
+public sealed class ParticleBurst : Component, IEveryFrame
 {
     BurstParticle[] _particles = [];
     float _age;
-    RenderRegistry? _registry;
+    PuffMesh? _mesh;
 
     /// <summary>Colour of the particles; they fade out over their life.</summary>
     public Color Color { get; set; } = Color.White;
@@ -52,7 +51,14 @@ public sealed class ParticleBurst : Component, IEveryFrame, IScreenDrawer
             direction = Vector3.Normalize(direction);
             _particles[i] = new BurstParticle { Position = origin, Velocity = direction * speed * random.Range(0.5f, 1f) };
         }
+        if (_mesh != null) Runtime.Destroy(_mesh.Renderer.SceneObject);
+        // Placed in the world, not under the burst's object.
+        _mesh = new PuffMesh(Runtime.CreateObject(Name + " particles"), _particles.Length, new Material(Name, Color.White) { Transparent = true, Unlit = true });
+        Place();
     }
+
+    /// <summary>The balls the particles are drawn as, once emitted.</summary>
+    public MeshRenderer? Renderer => _mesh?.Renderer;
 
     public void EveryFrame()
     {
@@ -66,32 +72,23 @@ public sealed class ParticleBurst : Component, IEveryFrame, IScreenDrawer
             p.Position += p.Velocity * dt;
             p.Age = _age;
         }
+        Place();
         if (_age >= Lifetime) Runtime.Destroy(SceneObject);
     }
 
-    public void DrawScreen(IDrawSurface surface)
+    void Place()
     {
-        var camera = _registry?.MainCamera;
-        if (camera == null || _particles.Length == 0) return;
+        if (_mesh == null) return;
         var colour = ColorAt;
         var radius = SizeAt / 2;
-        var height = surface.Size.Y;
-        var focal = height / (2 * MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * MathF.PI / 360f));
-        for (var i = 0; i < _particles.Length; i++)
-        {
-            var p = camera.WorldToScreenPoint(_particles[i].Position);
-            if (p.Z <= camera.Near) continue;
-            var pixels = camera.Orthographic ? radius * height / (2 * camera.OrthographicSize) : radius * focal / p.Z;
-            surface.FillCircle(new Vector2(p.X, p.Y), Math.Max(1f, pixels), colour);
-        }
+        for (var i = 0; i < _particles.Length; i++) _mesh.Set(i, _particles[i].Position, radius, colour);
+        _mesh.Show(_particles.Length > 0);
     }
 
-    protected override void Enabled()
+    protected override void Disabled() => _mesh?.Show(false);
+
+    protected override void Destroyed()
     {
-        _registry = RenderRegistry.For(Runtime);
-        // Made after the interface, it must still draw under it (a pause screen over a pickup's sparks).
-        _registry.AddScreenDrawer(this, underOthers: true);
+        if (_mesh != null) Runtime.Destroy(_mesh.Renderer.SceneObject);
     }
-
-    protected override void Disabled() => _registry?.RemoveScreenDrawer(this);
 }

@@ -6,14 +6,14 @@ namespace PillarPark.Effects;
 
 /// <summary>
 /// Particles that leave their object while it is active: a burst each time it is enabled and, with a
-/// <see cref="Rate"/>, a steady stream after it (fire, smoke, sparks). Each is a disc seen through the main camera,
-/// drawn over the 3D scene and under the widgets, growing or shrinking and changing colour over its life.
+/// <see cref="Rate"/>, a steady stream after it (fire, smoke, sparks). Each is a small ball in the 3D scene, hidden
+/// behind what stands nearer, growing or shrinking and changing colour over its life.
 /// </summary>
 /// <remarks>
 /// The particles live in one array of <see cref="Capacity"/> made with the component, so an emitter that is
 /// switched on and off again and again (a pooled effect) allocates nothing; when the array is full, new particles wait.
 /// </remarks>
-public sealed class ParticleStream : Component, IEveryFrame, IScreenDrawer
+public sealed class ParticleStream : Component, IEveryFrame
 {
     struct Particle
     {
@@ -26,7 +26,7 @@ public sealed class ParticleStream : Component, IEveryFrame, IScreenDrawer
     Particle[] _particles = new Particle[64];
     int _alive;
     float _owed;
-    RenderRegistry? _registry;
+    PuffMesh? _mesh;
 
     /// <summary>Most particles alive at once; set it in the template, as changing it makes a new array.</summary>
     public int Capacity
@@ -74,13 +74,14 @@ public sealed class ParticleStream : Component, IEveryFrame, IScreenDrawer
     public Color StartColor { get; set; } = Color.White;
     public Color EndColor { get; set; } = Color.Clear;
 
+    /// <summary>Whether the sun and lamps shade the particles (smoke, dust) rather than their glowing in their own colours (fire, sparks).</summary>
+    public bool Lit { get; set; }
+
     /// <summary>Particles alive now.</summary>
     public int AliveCount => _alive;
 
     protected override void Enabled()
     {
-        _registry = RenderRegistry.For(Runtime);
-        _registry.AddScreenDrawer(this);
         _alive = 0;
         _owed = 0;
         for (var i = 0; i < Burst; i++) Emit();
@@ -88,8 +89,13 @@ public sealed class ParticleStream : Component, IEveryFrame, IScreenDrawer
 
     protected override void Disabled()
     {
-        _registry?.RemoveScreenDrawer(this);
+        _mesh?.Show(false);
         _alive = 0;
+    }
+
+    protected override void Destroyed()
+    {
+        if (_mesh != null) Runtime.Destroy(_mesh.Renderer.SceneObject);
     }
 
     public void EveryFrame()
@@ -109,13 +115,16 @@ public sealed class ParticleStream : Component, IEveryFrame, IScreenDrawer
             p.Velocity = (p.Velocity + Gravity * dt) * slow;
             p.Position += p.Velocity * dt;
         }
-        if (Rate <= 0) return;
-        _owed += Rate * dt;
-        while (_owed >= 1f)
+        if (Rate > 0)
         {
-            _owed -= 1f;
-            Emit();
+            _owed += Rate * dt;
+            while (_owed >= 1f)
+            {
+                _owed -= 1f;
+                Emit();
+            }
         }
+        Place();
     }
 
     void Emit()
@@ -134,23 +143,27 @@ public sealed class ParticleStream : Component, IEveryFrame, IScreenDrawer
         };
     }
 
-    public void DrawScreen(IDrawSurface surface)
+    void Place()
     {
-        var camera = _registry?.MainCamera;
-        if (camera == null || _alive == 0) return;
-        var height = surface.Size.Y;
-        var focal = height / (2 * MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * MathF.PI / 360f));
-        for (var i = 0; i < _alive; i++)
+        if (_mesh == null || _mesh.Capacity != _particles.Length)
         {
+            if (_mesh != null) Runtime.Destroy(_mesh.Renderer.SceneObject);
+            // Placed in the world, not under the emitter, which may move.
+            var holder = Runtime.CreateObject(Name + " particles");
+            _mesh = new PuffMesh(holder, _particles.Length, new Material(Name, Color.White) { Transparent = true, Unlit = !Lit });
+        }
+        for (var i = 0; i < _particles.Length; i++)
+        {
+            if (i >= _alive)
+            {
+                _mesh.Fold(i, Transform.Position);
+                continue;
+            }
             ref var p = ref _particles[i];
-            var screen = camera.WorldToScreenPoint(p.Position);
-            if (screen.Z <= camera.Near) continue;
             var t = p.Age / p.Life;
             var radius = (StartSize + (EndSize - StartSize) * t) * 0.5f;
-            var pixels = camera.Orthographic ? radius * height / (2 * camera.OrthographicSize) : radius * focal / screen.Z;
-            var c = new Color(StartColor.R + (EndColor.R - StartColor.R) * t, StartColor.G + (EndColor.G - StartColor.G) * t,
-                StartColor.B + (EndColor.B - StartColor.B) * t, StartColor.A + (EndColor.A - StartColor.A) * t);
-            if (c.A > 0.01f) surface.FillCircle(new Vector2(screen.X, screen.Y), MathF.Max(1f, pixels), c);
+            _mesh.Set(i, p.Position, MathF.Max(0f, radius), Color.Lerp(StartColor, EndColor, t));
         }
+        _mesh.Show(_alive > 0);
     }
 }

@@ -42,15 +42,14 @@ public sealed class FeedbackSetTests
         set.Effects.Add(new ScalePunchFeedback { Amount = 0.5f, Seconds = 0.3f });
         set.Effects.Add(new ParticleBurstFeedback { Count = 12, Lifetime = 0.5f });
         set.Effects.Add(new LightFlashFeedback { Seconds = 0.2f });
-        var widgets = PillarPark.Widgets.WidgetSystem.For(_runtime);
         Assert.True(FeedbackSet.Play(_coin, "pick up"));
         Assert.False(FeedbackSet.Play(_coin, "no such set"));
         Assert.Same(clip, _runtime.Audio.LastOneShot);
         var burst = _runtime.FindComponent<ParticleBurst>()!;
         Assert.Equal(12, burst.Particles.Length);
-        // Under the interface, though the widgets' drawer was there first.
-        Assert.Same(burst, RenderRegistry.For(_runtime).ScreenDrawers[0]);
-        Assert.Contains((IScreenDrawer)widgets, RenderRegistry.For(_runtime).ScreenDrawers);
+        // In the 3D scene, where nearer surfaces hide it, not over it with the widgets.
+        var balls = burst.Renderer!;
+        Assert.Contains(balls, RenderRegistry.For(_runtime).MeshRenderers);
         Assert.NotNull(_runtime.FindComponent<ScreenFlash>());
         _host.Seconds(0.05);
         Assert.True(_coin.Transform.LocalScale.X > 1.3f, "the punch swells");
@@ -58,7 +57,7 @@ public sealed class FeedbackSetTests
         _host.Seconds(0.65);
         Assert.Equal(Vector3.One, _coin.Transform.LocalScale);
         Assert.Equal(1, Roots);
-        Assert.DoesNotContain(burst, RenderRegistry.For(_runtime).ScreenDrawers);
+        Assert.DoesNotContain(balls, RenderRegistry.For(_runtime).MeshRenderers);
     }
 
     [Fact]
@@ -75,21 +74,18 @@ public sealed class FeedbackSetTests
     }
 
     [Fact]
-    public void Burst_IsDrawnWhereTheMainCameraSeesIt_SmallerFurtherAway()
+    public void Burst_IsDrawnAsBallsWhereItsParticlesAre_ShrinkingWithAge()
     {
-        _runtime.CreateObject("camera").AddComponent<Camera>();
-        float RadiusAt(float distance)
-        {
-            var holder = _runtime.CreateObject("burst");
-            holder.Transform.Position = new Vector3(0, 0, -distance);
-            var burst = holder.AddComponent<ParticleBurst>();
-            burst.Emit(1, speed: 0);
-            var surface = new RecordingSurface(new Vector2(1280, 720));
-            burst.DrawScreen(surface);
-            var disc = Assert.Single(surface.Circles);
-            Assert.Equal(new Vector2(640, 360), disc.At);
-            return disc.Size;
-        }
-        Assert.Equal(RadiusAt(5) / 2, RadiusAt(10), 3);
+        var holder = _runtime.CreateObject("burst");
+        holder.Transform.Position = new Vector3(2, 1, -5);
+        var burst = holder.AddComponent<ParticleBurst>();
+        burst.Size = 0.4f;
+        burst.Emit(1, speed: 0);
+        var balls = burst.Renderer!;
+        Assert.True(balls.Visible);
+        Assert.Equal(new Vector3(2, 1, -5), balls.WorldBounds.Center);
+        Assert.Equal(0.2f, balls.WorldBounds.Extents.X, 3);
+        _host.Seconds(burst.Lifetime / 2);
+        Assert.Equal(0.1f, balls.WorldBounds.Extents.X, 2);
     }
 }

@@ -58,6 +58,7 @@ static class ChaseTemplates
         }));
         templates.Add("Ram Smoke", r => Effect(r, "Ram smoke", s =>
         {
+            s.Lit = true;
             s.Burst = 10;
             s.Lifetime = 1.2f;
             s.Speed = 1.2f;
@@ -154,6 +155,7 @@ static class ChaseTemplates
         });
         var smoke = Effect(r, "Wreck smoke", s =>
         {
+            s.Lit = true;
             s.Capacity = 48;
             s.Rate = 14;
             s.Lifetime = 3f;
