@@ -19,6 +19,9 @@ public sealed class Transform
     Matrix4x4 _world = Matrix4x4.Identity;
     bool _worldDirty = true;
 
+    /// <summary>Bumped whenever the world pose may have changed (its own or a parent's), so a reader can skip an unchanged one.</summary>
+    internal int WorldVersion { get; private set; }
+
     internal Transform(SceneObject owner) => SceneObject = owner;
 
     /// <summary>The object this transform belongs to.</summary>
@@ -238,6 +241,7 @@ public sealed class Transform
 
     void MarkDirty()
     {
+        WorldVersion++;
         if (_worldDirty && _children.Count == 0) return;
         _worldDirty = true;
         foreach (var child in _children) child.MarkDirty();

@@ -16,6 +16,7 @@ internal sealed class PhysicsBody
     readonly List<RigidBodyShape> _shapes = new();
     Vector3 _writtenPosition;
     Quaternion _writtenRotation;
+    int _writtenVersion = -1;
 
     public PhysicsBody(PhysicsWorld world, SceneObject obj, RigidBody? owner, int id)
     {
@@ -143,6 +144,9 @@ internal sealed class PhysicsBody
     public void PushPose(bool force = false)
     {
         var t = Object.Transform;
+        // Most bodies are a level's still colliders: their transform says they have not moved without a pose worked out.
+        if (!force && t.WorldVersion == _writtenVersion) return;
+        _writtenVersion = t.WorldVersion;
         var position = t.Position;
         var rotation = t.Rotation;
         if (!force && position == _writtenPosition && rotation == _writtenRotation) return;
@@ -161,6 +165,7 @@ internal sealed class PhysicsBody
         Object.Transform.SetPositionAndRotation(position, rotation);
         _writtenPosition = Object.Transform.Position;
         _writtenRotation = Object.Transform.Rotation;
+        _writtenVersion = Object.Transform.WorldVersion;
     }
 
     public void Destroy()

@@ -156,4 +156,26 @@ public sealed class PhysicsWorldTests
         Assert.InRange(pusher.Transform.Position.Z, -2.01f, -1.99f);
         Assert.True(crate.Transform.Position.Z < -2.4f);
     }
+
+    [Fact]
+    public void StillCollider_MovedItselfOrThroughItsParent_IsFoundWhereItNowStands()
+    {
+        using var f = new PhysicsFixture();
+        var yard = f.Runtime.CreateObject("Yard");
+        var post = f.Box("Post", new Vector3(0f, 0.5f, 0f), Vector3.One);
+        post.Transform.SetParent(yard.Transform, keepWorldPose: true);
+        f.Host.Frames(2);
+        foreach (var (move, at) in new (Action, Vector3)[]
+        {
+            (() => yard.Transform.Position = new Vector3(6f, 0f, 0f), new Vector3(6f, 5f, 0f)),
+            (() => post.Transform.LocalPosition = new Vector3(0f, 0.5f, 4f), new Vector3(6f, 5f, 4f)),
+            (() => yard.Transform.Rotation = Quaternion.CreateFromAxisAngle(WorldAxes.Up, MathF.PI / 2), new Vector3(10f, 5f, 0f)),
+        })
+        {
+            move();
+            f.Host.Frames(1);
+            Assert.True(f.World.Raycast(at, -WorldAxes.Up, 10f, out var hit), at.ToString());
+            Assert.Equal("Post", hit.Collider.SceneObject.Name);
+        }
+    }
 }
