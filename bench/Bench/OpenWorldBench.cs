@@ -69,6 +69,7 @@ public static class OpenWorldBench
         o.WriteLine($"openworld.{at}.heap_per_frame: {heap:F1} bytes");
         o.WriteLine($"openworld.{at}.mesh_renderers: {RenderRegistry.For(runtime).MeshRenderers.Count}");
         Drawn(o, runtime, at);
+        Parts(o, runtime, host, at);
         // The same meshes from the same camera drawn by the window library alone, in alternating rounds.
         host.Step();
         using var bare = new BareRaylibFrame(runtime);
@@ -83,6 +84,21 @@ public static class OpenWorldBench
         o.WriteLine($"openworld.{at}.bare_frame_median: {BenchFigures.Percentile(baseline, 0.5):F3} ms ({bare.DrawCalls} draws)");
         o.WriteLine($"openworld.{at}.bare_frame_p99: {BenchFigures.Percentile(baseline, 0.99):F3} ms");
         o.WriteLine($"openworld.{at}.game_frame_median_beside_bare: {BenchFigures.Percentile(game, 0.5):F3} ms");
+    }
+
+    // Each part waits for the GPU, so these frames are timed apart from the ones above; the car drives on.
+    static void Parts(TextWriter o, Runtime runtime, WindowHost host, string at)
+    {
+        var parts = new FrameParts();
+        host.Renderer.Parts = parts;
+        runtime.Input.Synthetic.SetGamepadAxis(GamepadAxis.RightTrigger, 0.5f);
+        for (var i = 0; i < 120; i++) host.Step();
+        runtime.Input.Synthetic.SetGamepadAxis(GamepadAxis.RightTrigger, 0f);
+        host.Renderer.Parts = null;
+        var n = parts.Frames;
+        o.WriteLine($"openworld.{at}.parts_ms: shadows {parts.Shadows / n:F2}, opaque and fog {parts.Opaque / n:F2}, sky {parts.Sky / n:F2}, " +
+            $"transparent {parts.Transparent / n:F2}, interface {parts.Interface / n:F2}, present {parts.Present / n:F2}; " +
+            $"shadow maps whole {parts.WholeShadowMaps}, movers only {parts.MoverShadowMaps} of {n} frames");
     }
 
     // What the renderer keeps after culling to the view, the fog and the size on screen.

@@ -24,7 +24,10 @@ public sealed class LevelSurroundings : Component
             Part("Surroundings", chunk.Solid, Model.Material);
             Part("Surroundings glow", chunk.Glow, glow);
         }
-        var ground = Part("Far ground", Look.Mesh("far ground", Vector3.One, () => MeshShapes.Grid(3000f, 3000f, Vector2.One, 50f, "Far ground")), Look.Paint("Far ground", LevelColours.Grass));
+        // Out to where the fog has hidden everything seen from the yard's edge; beyond it the clear shows the same colour.
+        var reach = (RenderRegistry.For(Runtime).Lighting?.FogEnd ?? 180f) + 40f;
+        var side = MathF.Ceiling((MathF.Max(max.X - min.X, max.Y - min.Y) + 2f * reach) / 50f) * 50f;
+        var ground = Part("Far ground", Look.Mesh("far ground", new Vector3(side), () => MeshShapes.Grid(side, side, Vector2.One, 50f, "Far ground")), Look.Paint("Far ground", LevelColours.Grass));
         ground.Transform.Position = new Vector3((min.X + max.X) * 0.5f, -0.03f, (min.Y + max.Y) * 0.5f);
         Fences(min, max);
         if (time.LampsOn)

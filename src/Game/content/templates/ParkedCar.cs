@@ -32,21 +32,40 @@ public sealed class ParkedCar : Component
 
     static Mesh Build(Color tint, bool detailed)
     {
-        var round = detailed ? 3 : 1;
+        if (!detailed) return Plain(tint);
         var m = new Model()
-            .Add(MeshShapes.RoundedBox(new Vector3(Width, 0.7f, Length), 0.18f, round), tint, new Vector3(0, 0.7f, 0))
-            .Add(MeshShapes.RoundedBox(new Vector3(Width - 0.2f, 0.58f, 2.2f), 0.14f, round), tint, new Vector3(0, 1.28f, 0.2f))
-            .Add(MeshShapes.Box(new Vector3(Width - 0.16f, 0.42f, 2.0f)), LevelColours.Glass, new Vector3(0, 1.3f, 0.2f))
-            .Add(MeshShapes.Box(new Vector3(0.4f, 0.12f, 0.04f)), new Color(1f, 0.95f, 0.8f), new Vector3(-0.6f, 0.8f, -Length / 2))
-            .Add(MeshShapes.Box(new Vector3(0.4f, 0.12f, 0.04f)), new Color(1f, 0.95f, 0.8f), new Vector3(0.6f, 0.8f, -Length / 2))
-            .Add(MeshShapes.Box(new Vector3(0.4f, 0.12f, 0.04f)), new Color(0.85f, 0.1f, 0.1f), new Vector3(-0.6f, 0.8f, Length / 2))
-            .Add(MeshShapes.Box(new Vector3(0.4f, 0.12f, 0.04f)), new Color(0.85f, 0.1f, 0.1f), new Vector3(0.6f, 0.8f, Length / 2));
+            .Add(MeshShapes.RoundedBox(new Vector3(Width, 0.7f, Length), 0.18f), tint, new Vector3(0, 0.7f, 0))
+            .Add(MeshShapes.RoundedBox(new Vector3(Width - 0.2f, 0.58f, 2.2f), 0.14f), tint, new Vector3(0, 1.28f, 0.2f));
+        Lamps(Glass(m));
         var side = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
-        foreach (var (x, z) in new[] { (-0.82f, -1.35f), (0.82f, -1.35f), (-0.82f, 1.35f), (0.82f, 1.35f) })
+        foreach (var (x, z) in Wheels)
         {
-            m.Add(MeshShapes.Cylinder(0.34f, 0.24f, detailed ? 16 : 8), LevelColours.Tyre, new Vector3(x, 0.34f, z), side);
-            m.Add(MeshShapes.Cylinder(0.2f, 0.26f, detailed ? 12 : 6), LevelColours.Metal, new Vector3(x, 0.34f, z), side);
+            m.Add(MeshShapes.Cylinder(0.34f, 0.24f, 16), LevelColours.Tyre, new Vector3(x, 0.34f, z), side);
+            m.Add(MeshShapes.Cylinder(0.2f, 0.26f, 12), LevelColours.Metal, new Vector3(x, 0.34f, z), side);
         }
         return m.ToMesh("Parked car");
     }
+
+    // The same outline from plain boxes and eight-sided tyres, for afar.
+    static Mesh Plain(Color tint)
+    {
+        var m = new Model()
+            .Add(MeshShapes.Box(new Vector3(Width, 0.7f, Length)), tint, new Vector3(0, 0.7f, 0))
+            .Add(MeshShapes.Box(new Vector3(Width - 0.2f, 0.58f, 2.2f)), tint, new Vector3(0, 1.28f, 0.2f));
+        Lamps(Glass(m));
+        var side = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
+        foreach (var (x, z) in Wheels) m.Add(MeshShapes.Cylinder(0.34f, 0.24f, 8), LevelColours.Tyre, new Vector3(x, 0.34f, z), side);
+        return m.ToMesh("Far parked car");
+    }
+
+    static readonly (float X, float Z)[] Wheels = [(-0.82f, -1.35f), (0.82f, -1.35f), (-0.82f, 1.35f), (0.82f, 1.35f)];
+
+    static Model Glass(Model m) =>
+        m.Add(MeshShapes.Box(new Vector3(Width - 0.16f, 0.42f, 2.0f)), LevelColours.Glass, new Vector3(0, 1.3f, 0.2f));
+
+    static void Lamps(Model m) => m
+        .Add(MeshShapes.Box(new Vector3(0.4f, 0.12f, 0.04f)), new Color(1f, 0.95f, 0.8f), new Vector3(-0.6f, 0.8f, -Length / 2))
+        .Add(MeshShapes.Box(new Vector3(0.4f, 0.12f, 0.04f)), new Color(1f, 0.95f, 0.8f), new Vector3(0.6f, 0.8f, -Length / 2))
+        .Add(MeshShapes.Box(new Vector3(0.4f, 0.12f, 0.04f)), new Color(0.85f, 0.1f, 0.1f), new Vector3(-0.6f, 0.8f, Length / 2))
+        .Add(MeshShapes.Box(new Vector3(0.4f, 0.12f, 0.04f)), new Color(0.85f, 0.1f, 0.1f), new Vector3(0.6f, 0.8f, Length / 2));
 }
