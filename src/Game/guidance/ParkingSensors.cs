@@ -26,6 +26,7 @@ public sealed class ParkingSensors : Component, IEveryFrame
 
     float _sinceBeep;
     AudioClip? _beep;
+    ParkingAids? _aids;
 
     /// <summary>Metres to the nearest obstacle ahead of the front bumper, or infinity.</summary>
     public float Front { get; private set; } = float.PositiveInfinity;
@@ -44,13 +45,17 @@ public sealed class ParkingSensors : Component, IEveryFrame
         return 0.12f + (distance - Steady) / (Range - Steady) * 0.68f;
     }
 
-    // Made with the level, not at the first beep.
-    protected override void Created() => _beep = GameSounds.SensorBeep;
+    // The beep and the switches (read from the store) are made with the level, not at the first frame of the drive.
+    protected override void Created()
+    {
+        _beep = GameSounds.SensorBeep;
+        _aids = ParkingAids.For(Runtime);
+    }
 
     public void EveryFrame()
     {
         var car = VehicleSystem.For(Runtime).Player;
-        if (car == null || !ParkingAids.For(Runtime).Sensors)
+        if (car == null || !_aids!.Sensors)
         {
             Show(false);
             return;

@@ -24,6 +24,7 @@ public sealed class ReverseGuideLines : Component, IEveryFrame
     readonly Transform[] _left = new Transform[Dashes];
     readonly Transform[] _right = new Transform[Dashes];
     SceneObject? _lines;
+    ParkingAids? _aids;
 
     /// <summary>Whether the lines are shown now.</summary>
     public bool Showing => _lines is { ActiveSelf: true };
@@ -34,6 +35,8 @@ public sealed class ReverseGuideLines : Component, IEveryFrame
 
     protected override void Created()
     {
+        // The switches are read from the store now, not the first time the gear goes to R.
+        _aids = ParkingAids.For(Runtime);
         _lines = new SceneObject(Runtime, "Guide Lines");
         _lines.Transform.SetParent(Transform, keepWorldPose: false);
         var material = Look.Glow("Guide line", GuidanceArt.GuideLine);
@@ -56,7 +59,7 @@ public sealed class ReverseGuideLines : Component, IEveryFrame
     {
         var car = VehicleSystem.For(Runtime).Player;
         var reverse = car != null && (car.Reversing || ZEL_VHX_GamePlayManger.instance?.ReverseGearActivated == true);
-        var on = reverse && ParkingAids.For(Runtime).GuideLines;
+        var on = reverse && _aids!.GuideLines;
         if (_lines!.ActiveSelf != on) _lines.SetActive(on);
         if (!on) return;
         var half = car!.Spec.Track / 2;

@@ -58,12 +58,14 @@ public sealed class ZEL_HighLightManager : Component
     IEnumerator Blink()
     {
         var counter = ToggleCount;
+        // One wait for every phase: it starts afresh each time it is yielded.
+        var phase = Wait.Seconds(toggleDuration);
         while (counter > 0)
         {
             currentEffect?.SetHighlighted(true);
-            yield return Wait.Seconds(toggleDuration);
+            yield return phase;
             currentEffect?.SetHighlighted(false);
-            yield return Wait.Seconds(toggleDuration);
+            yield return phase;
             counter--;
         }
     }

@@ -63,11 +63,20 @@ public sealed class ZEL_VHX_GUI_Manager : Component
 
     double _lastTouchFeedback = double.NegativeInfinity;
 
+    // The level's events, named and filled in as the level is made, so sending one allocates next to nothing.
+    string _startEvent = "", _failEvent = "", _passEvent = "";
+    Dictionary<string, object> _levelParameters = new();
+
     ProgressStore Store => GameServices.For(Runtime).Store;
 
     protected override void Created()
     {
         instance = this;
+        var mode = ZEL_Constants.ModesNumber.ToString();
+        _startEvent = "LVL_START_MOD_" + mode;
+        _failEvent = "LVL_FAIL_MOD_" + mode;
+        _passEvent = "LVL_PASS_MOD_" + mode;
+        _levelParameters = new Dictionary<string, object> { ["levelNumber"] = ZEL_Constants.CurrentlySelectedLevel.ToString() };
         if (LevelNumberText != null) LevelNumberText.Content = "Level " + ZEL_Constants.CurrentlySelectedLevel;
         GearSlider?.ValueChanged.Add(SliderValueChanged);
         TouchesAtStart = NumberOfAllowedTouches;
@@ -98,7 +107,7 @@ public sealed class ZEL_VHX_GUI_Manager : Component
             ads!.ShowMenuAndGamePlayBannerAd();
             ads.HideLoadingBannerAd();
         }
-        SendLevelEvent("LVL_START_MOD_");
+        SendLevelEvent(_startEvent);
     }
 
     public void CoinPickedUpUpdatUi(int Ammount)
@@ -159,7 +168,7 @@ public sealed class ZEL_VHX_GUI_Manager : Component
     IEnumerator FailSequence()
     {
         GameFinished();
-        SendLevelEvent("LVL_FAIL_MOD_");
+        SendLevelEvent(_failEvent);
         yield return Wait.Seconds(3);
         ScreenManager.For(Runtime).Show("LevelFailedFinal", "GamePlay");
         SetBonusTexts("Reward : Zero Cash");
@@ -207,7 +216,7 @@ public sealed class ZEL_VHX_GUI_Manager : Component
     IEnumerator PassSequence()
     {
         GameFinished();
-        SendLevelEvent("LVL_PASS_MOD_");
+        SendLevelEvent(_passEvent);
         yield return Wait.Seconds(2);
         ScreenManager.For(Runtime).Show("LevelCleared", "GamePlay");
         Runtime.Log.Write("ILevelFinish");
@@ -255,12 +264,11 @@ public sealed class ZEL_VHX_GUI_Manager : Component
         foreach (var t in BonusTexts) t.Content = text;
     }
 
-    void SendLevelEvent(string prefix)
+    void SendLevelEvent(string name)
     {
         var bridge = ZEL_OvantAnalytics.instance;
         if (!Alive(bridge)) return;
-        bridge!.SendAnalyticEvent(prefix + ZEL_Constants.ModesNumber,
-            new Dictionary<string, object> { ["levelNumber"] = ZEL_Constants.CurrentlySelectedLevel.ToString() });
+        bridge!.SendAnalyticEvent(name, _levelParameters);
     }
 
     // The static slot must not keep a replaced scene alive.

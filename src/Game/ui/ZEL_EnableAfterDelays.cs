@@ -40,10 +40,11 @@ public sealed class ZEL_EnableAfterDelays : Component
     IEnumerator Reveal()
     {
         yield return Wait.Seconds(DelayInStart);
+        var between = Wait.Seconds(DelayTimeBetweenObjects);
         foreach (var o in ElelmenttoShowAfterSomeDelay)
         {
             if (SceneObject.Alive(o)) o.SetActive(true);
-            yield return Wait.Seconds(DelayTimeBetweenObjects);
+            yield return between;
         }
     }
 }

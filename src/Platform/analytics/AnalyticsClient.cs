@@ -21,6 +21,9 @@ public sealed class AnalyticsClient : IDisposable
 
     readonly Log _log;
     readonly BlockingCollection<byte[]> _queue = new();
+    // One line is built at a time in one buffer and writer; only the finished line is copied out for the queue.
+    readonly ArrayBufferWriter<byte> _line = new(256);
+    readonly Utf8JsonWriter _json;
     readonly Thread _writer;
     string? _failure;
     bool _failureReported;
@@ -31,6 +34,7 @@ public sealed class AnalyticsClient : IDisposable
     {
         _log = log;
         FilePath = Path.Combine(Path.GetFullPath(dataFolder), FileName);
+        _json = new Utf8JsonWriter(_line);
         _writer = new Thread(WriteQueued) { IsBackground = true, Name = "Analytics writer" };
         _writer.Start();
         // The JSON writer's first line sets up tens of kilobytes of caches: at start, not at a level's first event.
@@ -60,27 +64,39 @@ public sealed class AnalyticsClient : IDisposable
         _queue.CompleteAdding();
         _writer.Join();
         _queue.Dispose();
+        _json.Dispose();
         ReportFailure();
     }
 
-    static byte[] Encode(DateTime time, string name, IReadOnlyDictionary<string, object>? parameters)
+    byte[] Encode(DateTime time, string name, IReadOnlyDictionary<string, object>? parameters)
     {
-        var buffer = new ArrayBufferWriter<byte>(256);
-        using (var json = new Utf8JsonWriter(buffer))
+        lock (_line)
         {
-            json.WriteStartObject();
-            json.WriteString("time", time);
-            json.WriteString("name", name);
-            json.WriteStartObject("parameters");
-            if (parameters != null)
+            _line.ResetWrittenCount();
+            _json.Reset(_line);
+            try
             {
-                foreach (var (key, value) in parameters) WriteParameter(json, key, value);
+                _json.WriteStartObject();
+                _json.WriteString("time", time);
+                _json.WriteString("name", name);
+                _json.WriteStartObject("parameters");
+                // A dictionary is walked as itself: through the interface its enumerator would be boxed.
+                if (parameters is Dictionary<string, object> dictionary)
+                    foreach (var (key, value) in dictionary) WriteParameter(_json, key, value);
+                else if (parameters != null)
+                    foreach (var (key, value) in parameters) WriteParameter(_json, key, value);
+                _json.WriteEndObject();
+                _json.WriteEndObject();
+                _json.Flush();
             }
-            json.WriteEndObject();
-            json.WriteEndObject();
+            finally
+            {
+                // A parameter that is refused leaves the writer mid-line: the next event starts it afresh.
+                _json.Reset(_line);
+            }
+            _line.Write("\n"u8);
+            return _line.WrittenSpan.ToArray();
         }
-        buffer.Write("\n"u8);
-        return buffer.WrittenSpan.ToArray();
     }
 
     static void WriteParameter(Utf8JsonWriter json, string key, object value)

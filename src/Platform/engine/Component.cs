@@ -165,10 +165,11 @@ public abstract class Component
     static IEnumerator Repeating(Action action, float seconds, float repeat)
     {
         yield return Wait.Seconds(seconds);
+        var between = Wait.Seconds(repeat);
         while (true)
         {
             action();
-            yield return Wait.Seconds(repeat);
+            yield return between;
         }
     }
 

@@ -1,6 +1,9 @@
 namespace PillarPark.Engine;
 
-/// <summary>What a timed routine yields to wait. Yielding null waits one frame.</summary>
+/// <summary>
+/// What a timed routine yields to wait. Yielding null waits one frame. A wait starts afresh each time it is yielded, so
+/// a routine that waits in a loop can yield one wait again and again rather than make one per pass.
+/// </summary>
 public abstract class Wait
 {
     /// <summary>Waits <paramref name="seconds"/> of scaled game time (stands still while the time scale is 0).</summary>

@@ -11,9 +11,14 @@ sealed unsafe class GpuCache : IDisposable
     const int SweepEvery = 300;
     const int KeepUnused = 600;
 
+    // Handles are made with the cache and taken back when released, so a mesh or texture first drawn mid-drive (a
+    // street coming into view) allocates nothing; past these counts new ones are made.
+    const int MeshHandles = 2048;
+    const int TextureHandles = 256;
+
     sealed class GpuMesh
     {
-        public required Mesh Owner;
+        public Mesh Owner = null!;
         public Raylib_cs.Mesh Data;
         public int Version;
         public long LastUsed;
@@ -21,19 +26,26 @@ sealed unsafe class GpuCache : IDisposable
 
     sealed class GpuTexture
     {
-        public required Texture Owner;
+        public Texture Owner = null!;
         public Texture2D Data;
         public int Version;
         public long LastUsed;
     }
 
-    readonly List<GpuMesh> _meshes = new();
+    readonly List<GpuMesh> _meshes = new(MeshHandles);
     readonly TextureFilter _groundFilter;
-    readonly List<GpuTexture> _textures = new();
+    readonly List<GpuTexture> _textures = new(TextureHandles);
+    readonly Stack<GpuMesh> _spareMeshes = new(MeshHandles);
+    readonly Stack<GpuTexture> _spareTextures = new(TextureHandles);
     long _frame;
 
     /// <param name="software">Drawing on a software rasteriser, where blending two mipmap levels per pixel costs twice one.</param>
-    public GpuCache(bool software) => _groundFilter = software ? TextureFilter.Bilinear : TextureFilter.Trilinear;
+    public GpuCache(bool software)
+    {
+        _groundFilter = software ? TextureFilter.Bilinear : TextureFilter.Trilinear;
+        for (var i = 0; i < MeshHandles; i++) _spareMeshes.Push(new GpuMesh());
+        for (var i = 0; i < TextureHandles; i++) _spareTextures.Push(new GpuTexture());
+    }
 
     public Raylib_cs.Mesh Get(Mesh mesh)
     {
@@ -50,7 +62,11 @@ sealed unsafe class GpuCache : IDisposable
             held.Version = mesh.Version;
             return held.Data;
         }
-        var g = new GpuMesh { Owner = mesh, Data = Upload(mesh), Version = mesh.Version, LastUsed = _frame };
+        var g = _spareMeshes.Count > 0 ? _spareMeshes.Pop() : new GpuMesh();
+        g.Owner = mesh;
+        g.Data = Upload(mesh);
+        g.Version = mesh.Version;
+        g.LastUsed = _frame;
         mesh.GpuHandle = g;
         _meshes.Add(g);
         return g.Data;
@@ -67,7 +83,11 @@ sealed unsafe class GpuCache : IDisposable
             held.Version = texture.Version;
             return held.Data;
         }
-        var g = new GpuTexture { Owner = texture, Data = Upload(texture), Version = texture.Version, LastUsed = _frame };
+        var g = _spareTextures.Count > 0 ? _spareTextures.Pop() : new GpuTexture();
+        g.Owner = texture;
+        g.Data = Upload(texture);
+        g.Version = texture.Version;
+        g.LastUsed = _frame;
         texture.GpuHandle = g;
         _textures.Add(g);
         return g.Data;
@@ -84,7 +104,9 @@ sealed unsafe class GpuCache : IDisposable
             if (_frame - g.LastUsed < KeepUnused) continue;
             Raylib.UnloadMesh(g.Data);
             g.Owner.GpuHandle = null;
+            g.Owner = null!;
             _meshes.RemoveAt(i);
+            _spareMeshes.Push(g);
         }
         for (var i = _textures.Count - 1; i >= 0; i--)
         {
@@ -92,7 +114,9 @@ sealed unsafe class GpuCache : IDisposable
             if (_frame - g.LastUsed < KeepUnused) continue;
             Raylib.UnloadTexture(g.Data);
             g.Owner.GpuHandle = null;
+            g.Owner = null!;
             _textures.RemoveAt(i);
+            _spareTextures.Push(g);
         }
     }
 
