@@ -26,6 +26,12 @@ public sealed class Texture
     /// <summary>Whether the picture repeats when drawn with tiling (ground, road paint) or clamps (sprites).</summary>
     public bool Repeat { get; set; }
 
+    /// <summary>
+    /// Whether a repeating picture is drawn from smaller copies far away: smooth ground, but a sparse pattern (guide
+    /// chevrons) would fade into its average there.
+    /// </summary>
+    public bool Mipmaps { get; set; } = true;
+
     /// <summary>Bumped by <see cref="MarkChanged"/>; the renderer re-uploads when it differs from what it holds.</summary>
     public int Version { get; private set; }
 

@@ -47,7 +47,8 @@ static class GuidanceArt
                 pixels[i] = pixels[i + 1] = pixels[i + 2] = 255;
                 pixels[i + 3] = (byte)(255 * covered / (Samples * Samples));
             }
-        texture = new Texture("Chevron strip", PerMetre, height, pixels) { Repeat = true };
+        // Without smaller copies far chevrons stay chevrons, as they were when each was a mesh of its own.
+        texture = new Texture("Chevron strip", PerMetre, height, pixels) { Repeat = true, Mipmaps = false };
         Strips[spacing] = texture;
         return texture;
     }

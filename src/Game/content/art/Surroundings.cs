@@ -21,7 +21,8 @@ static class Surroundings
     const float Depth = 34f;
     const float Piece = 40f;
 
-    static readonly Mesh Pane = MeshShapes.Box(new Vector3(1.3f, 1.1f, 0.1f));
+    // A window is seen only from the street, so it is just the face towards it (local -z), where a thin box's front was.
+    static readonly Mesh Pane = PaneFace(new Vector2(1.3f, 1.1f), 0.05f);
     static readonly Color LitPane = new(1f, 0.86f, 0.55f);
     static readonly Color DimPane = new(0.55f, 0.5f, 0.42f);
     static readonly Color FenceGreen = new(0.16f, 0.3f, 0.22f);
@@ -164,6 +165,14 @@ static class Surroundings
             solid.Add(MeshShapes.Box(new Vector3(width - 1f, far, 12f)), facade * new Color(0.85f, 0.88f, 0.95f), f.At(centre, far * 0.5f, OuterPavement + Depth - 6f), f.Turn);
             u += width;
         }
+    }
+
+    static Mesh PaneFace(Vector2 size, float front)
+    {
+        var (x, y) = (size.X / 2, size.Y / 2);
+        var b = new MeshBuilder();
+        b.AddQuad(new Vector3(x, -y, -front), new Vector3(-x, -y, -front), new Vector3(-x, y, -front), new Vector3(x, y, -front), Vector2.One);
+        return b.ToMesh("Pane");
     }
 
     // A fixed pick from 0 to count - 1 for a place along a side, so the town looks the same every time it is built.

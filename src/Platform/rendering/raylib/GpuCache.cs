@@ -185,8 +185,8 @@ sealed unsafe class GpuCache : IDisposable
         if (texture.Repeat)
         {
             // Repeating ground and paint is seen at a slant from afar: mipmaps keep it from shimmering.
-            Raylib.GenTextureMipmaps(ref t);
-            Raylib.SetTextureFilter(t, _groundFilter);
+            if (texture.Mipmaps) Raylib.GenTextureMipmaps(ref t);
+            Raylib.SetTextureFilter(t, texture.Mipmaps ? _groundFilter : TextureFilter.Bilinear);
             Raylib.SetTextureWrap(t, TextureWrap.Repeat);
         }
         else
