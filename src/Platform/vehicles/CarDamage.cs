@@ -18,10 +18,10 @@ public sealed class CarDamage : Component, IContactListener
     const float HardestHit = 4f;
 
     // Even a gentle touch that counts leaves a visible scuff.
-    const float FaintestMark = 0.35f;
+    const float FaintestMark = 0.5f;
 
     // Around the hit, in metres: how far a faint and a full-strength mark spread, and how deep dents go.
-    const float FaintReach = 0.45f;
+    const float FaintReach = 0.55f;
     const float FullReach = 0.85f;
     const float DentPerHit = 0.06f;
     const float DeepestDent = 0.14f;
