@@ -32,6 +32,7 @@ public sealed class CarDamage : Component, IContactListener
     // How far the scratches lie off the paint: enough that depth never mixes the two.
     const float SkinLift = 0.004f;
 
+    // The shell as it was built; never changed.
     Vector3[] _rest = [];
     Vector3[] _restNormals = [];
     Vector3[] _dent = [];
@@ -45,7 +46,7 @@ public sealed class CarDamage : Component, IContactListener
     RigidBody? _body;
     static Texture? _scratchTexture;
 
-    /// <summary>The painted shell, set by <see cref="CarModel"/>; its mesh must be this car's alone.</summary>
+    /// <summary>The painted shell, set by <see cref="CarModel"/>; after the first hit it draws the car's own dented copy.</summary>
     public MeshRenderer? Body { get; set; }
 
     /// <summary>
@@ -60,11 +61,17 @@ public sealed class CarDamage : Component, IContactListener
     protected override void Created()
     {
         _body = GetComponent<RigidBody>();
-        _mesh = Body?.Mesh;
-        if (_mesh == null) return;
-        var n = _mesh.VertexCount;
-        _rest = (Vector3[])_mesh.Positions.Clone();
-        _restNormals = (Vector3[])_mesh.Normals.Clone();
+        var built = Body?.Mesh;
+        if (built == null) return;
+        var n = built.VertexCount;
+        // The shell as built stays as it is, for what was copied from it before a hit (the ghost of a best run);
+        // the car takes on this copy at its first hit.
+        _rest = built.Positions;
+        _restNormals = built.Normals;
+        var paint = new Color[n];
+        if (built.Colors != null) Array.Copy(built.Colors, paint, n);
+        else Array.Fill(paint, Color.White);
+        _mesh = new Mesh(built.Name, (Vector3[])_rest.Clone(), (Vector3[])_restNormals.Clone(), built.Uvs, built.Indices, paint);
         _dent = new Vector3[n];
         _wear = new float[n];
         _grain = new float[n];
@@ -113,7 +120,7 @@ public sealed class CarDamage : Component, IContactListener
         var along = push.LengthSquared() > 1e-8f ? Vector3.Normalize(push) : Vector3.Zero;
         var reach = FaintReach + (FullReach - FaintReach) * strength;
         var positions = _mesh.Positions;
-        var colors = _mesh.Colors;
+        var colors = _mesh.Colors!;
         var marked = false;
         for (var i = 0; i < _rest.Length; i++)
         {
@@ -130,13 +137,14 @@ public sealed class CarDamage : Component, IContactListener
             _dent[i] = dent;
             _bent[i] = dent.LengthSquared() > 0f;
             positions[i] = _rest[i] + dent;
-            if (colors != null) colors[i] = Scuffed(_wear[i], _grain[i]);
+            colors[i] = Scuffed(_wear[i], _grain[i]);
             marked = true;
         }
         if (!marked) return;
         Hits++;
         Reshade(positions);
         _mesh.MarkChanged();
+        Body!.Mesh = _mesh;
         Scratch();
     }
 

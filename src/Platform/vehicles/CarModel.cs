@@ -19,7 +19,6 @@ public static class CarModel
     public static void Dress(SceneObject root, CarSetup spec, Color paint, CarLivery? livery = null)
     {
         var shape = new CarShape(spec, spec.Body);
-        // Built for this car alone: its damage bends and darkens it.
         var body = Part(root, "Body", CarBody.Shell(shape), new Material($"{spec.Name} paint", paint), Vector3.Zero);
         var damage = root.AddComponent<CarDamage>();
         damage.Body = body.GetComponent<MeshRenderer>();

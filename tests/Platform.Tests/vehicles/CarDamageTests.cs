@@ -20,7 +20,6 @@ public sealed class CarDamageTests
             F.Box("Wall", new Vector3(0, 1, -9), new Vector3(12, 2, 1));
             Car = VehicleSystem.For(F.Runtime).Spawn(CarTemplates.Create(CarSetup.Hatchback, Color.Red), new Vector3(0, dropHeight, 0), Quaternion.Identity, false);
             Damage = Car.GetComponent<CarDamage>()!;
-            Mesh = Damage.Body!.Mesh!;
             Rest = (Vector3[])Mesh.Positions.Clone();
             RestNormals = (Vector3[])Mesh.Normals.Clone();
         }
@@ -28,7 +27,7 @@ public sealed class CarDamageTests
         public PhysicsFixture F { get; } = new();
         public Vehicle Car { get; }
         public CarDamage Damage { get; }
-        public Mesh Mesh { get; }
+        public Mesh Mesh => Damage.Body!.Mesh!;
         public Vector3[] Rest { get; }
         public Vector3[] RestNormals { get; }
 
@@ -64,10 +63,16 @@ public sealed class CarDamageTests
         car.F.Seconds(0.5f);
         Assert.Equal(0, car.Damage.Hits);
         Assert.Null(car.Damage.Scratches!.Mesh);
-        var version = car.Mesh.Version;
+        // A copy of the look taken before the hit (a best run's ghost) is not the car and stays clean.
+        var ghost = VisualCopy.Of(car.Car.SceneObject, car.F.Runtime.Scenes.Active, "Ghost").Transform.Find("Body")!.SceneObject.GetComponent<MeshRenderer>()!.Mesh!;
+        Assert.Same(ghost, car.Mesh);
 
         car.Damage.Hit(point, push, 0.5f);
 
+        Assert.Equal(car.Rest, ghost.Positions);
+        Assert.All(ghost.Colors!, c => Assert.Equal(Color.White, c));
+        var version = car.Mesh.Version;
+        car.Damage.Hit(point, push, 0.01f);
         Assert.Equal(version + 1, car.Mesh.Version);
         var nearest = car.Nearest(point);
         Assert.True(Vector3.Distance(car.Rest[nearest], point) < 0.2f, $"{side}: the shell has no vertex near the hit");
