@@ -165,7 +165,7 @@ static class CarBody
         [new(bottomHalf, bottom), new(topHalf, top), new(-topHalf, top), new(-bottomHalf, bottom)];
 
     // Painted parts are cut in pieces no longer than this, so a dent or a scuff shows where it landed.
-    const float Piece = 0.2f;
+    const float Piece = 0.3f;
 
     static void Slab(MeshBuilder b, float from, float to, float bottom, float top, float half, Color color, float? topHalf = null) =>
         Cut(b, Trapezoid(bottom, top, half, topHalf ?? half), from, to, color);

@@ -10,7 +10,7 @@ namespace PillarPark.Vehicles;
 sealed class CarShape
 {
     // The longest piece the lower body is cut into along its length.
-    const float MaxPanel = 0.2f;
+    const float MaxPanel = 0.25f;
 
     readonly (float Z, float Y)[] _top;
     readonly float _hub;
