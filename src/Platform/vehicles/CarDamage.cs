@@ -22,7 +22,7 @@ public sealed class CarDamage : Component, IContactListener
 
     // Around the hit, in metres: how far a faint and a full-strength mark spread, and how deep dents go.
     const float FaintReach = 0.55f;
-    const float FullReach = 0.85f;
+    const float FullReach = 1f;
     const float DentPerHit = 0.06f;
     const float DeepestDent = 0.14f;
 
@@ -156,7 +156,7 @@ public sealed class CarDamage : Component, IContactListener
         {
             _scratchMesh.Positions[i] = _mesh.Positions[i] + normals[i] * SkinLift;
             _scratchMesh.Normals[i] = normals[i];
-            _scratchMesh.Colors![i] = new Color(1f, 1f, 1f, MathF.Min(1f, _wear[i] * 1.6f));
+            _scratchMesh.Colors![i] = new Color(1f, 1f, 1f, MathF.Min(1f, _wear[i] * 2f));
         }
         _scratchMesh.MarkChanged();
         Scratches.Mesh = _scratchMesh;
@@ -225,13 +225,13 @@ public sealed class CarDamage : Component, IContactListener
             pixels[i + 3] = a;
         }
         // Mostly along the length (the texture's width runs along the car), a few across; they wrap at the edges.
-        for (var k = 0; k < 70; k++)
+        for (var k = 0; k < 90; k++)
         {
             var x = Next() * Size;
             var y = Next() * Size;
             var angle = (Next() - 0.5f) * (k % 5 == 0 ? 2.4f : 0.5f);
             var length = 10f + Next() * 50f;
-            var shade = 0.62f + 0.33f * Next();
+            var shade = 0.7f + 0.3f * Next();
             var cover = 0.55f + 0.4f * Next();
             for (var t = 0f; t < length; t += 0.5f)
             {

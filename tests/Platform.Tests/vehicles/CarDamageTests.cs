@@ -10,7 +10,7 @@ namespace PillarPark.Platform.Tests.Vehicles;
 public sealed class CarDamageTests
 {
     // Beyond this from the hit nothing may change, whatever its strength.
-    const float FullReach = 0.85f;
+    const float FullReach = 1f;
 
     sealed class DressedCar : IDisposable
     {
