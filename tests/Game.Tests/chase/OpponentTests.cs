@@ -82,17 +82,14 @@ public sealed class OpponentTests
         using var arena = new ChaseArena(cars: 1, alive: 1, health: 10, new Vector2(0, -70));
         var opponent = arena.Opponent();
         arena.Park(opponent, 15);
-        arena.Host.Frames(3);
-        Assert.True(opponent.CarIsInView);
-        Assert.True(opponent.HeathUI!.ActiveSelf);
-        var bar = WidgetRectOf(opponent).WindowCenter;
-        var above = Camera.Main(arena.Runtime)!.WorldToScreenPoint(opponent.HealthUITarget!.Transform.Position);
-        Assert.InRange(bar.X - above.X, -2f, 2f);
+        float Off() => WidgetRectOf(opponent).WindowCenter.X - Camera.Main(arena.Runtime)!.WorldToScreenPoint(opponent.HealthUITarget!.Transform.Position).X;
+        arena.Host.Until(() => opponent.CarIsInView && opponent.HeathUI!.ActiveSelf && MathF.Abs(Off()) <= 2f, 3,
+            "the opponent ahead in view, its health bar shown above it");
 
         // Far behind the player: out of the field of view and off camera.
         opponent.Transform.Position = arena.Player!.Transform.Position - arena.Player.Transform.Forward * 45;
         arena.Host.Until(() => !opponent.CarIsInView, 30, "the opponent out of view behind");
-        Assert.False(opponent.HeathUI.ActiveSelf);
+        Assert.False(opponent.HeathUI!.ActiveSelf);
     }
 
     static PillarPark.Widgets.WidgetRect WidgetRectOf(ZEL_VHX_AI_Car_Controller o) => PillarPark.Widgets.WidgetRect.Of(o.HeathUI!);

@@ -64,15 +64,19 @@ public sealed class CameraViewTests : IDisposable
     {
         var (_, camera) = Stage();
         var modes = new List<CameraMode>();
+        void Step()
+        {
+            var before = camera.Mode;
+            _world.Host.Input.Tap(Key.C);
+            _world.Host.Until(() => camera.Mode != before, 2, "camera mode stepped by C");
+        }
         for (var i = 0; i < 4; i++)
         {
-            _world.Host.Input.Tap(Key.C);
-            _world.Host.Frames(2);
+            Step();
             modes.Add(camera.Mode);
         }
         Assert.Equal([CameraMode.TopDown, CameraMode.Bumper, CameraMode.Orbit, CameraMode.Chase], modes);
-        _world.Host.Input.Tap(Key.C);
-        _world.Host.Frames(2);
+        Step();
         _world.Services.Store.Save(ProgressKeys.ACTIVE_CAM_VIEW, 2);
 
         var next = _world.Runtime.CreateObject("Next Camera").AddComponent<PlayerCamera>();

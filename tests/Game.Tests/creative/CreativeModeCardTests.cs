@@ -37,10 +37,12 @@ public sealed class CreativeModeCardTests : IDisposable
         menu.ToStart();
         menu.Click("Play");
         menu.UntilShown("ModesScreen");
+        var pages = menu.Runtime.FindComponent<ZEL_ModesSelection>()!;
         for (var page = 0; page < 3 && menu.Runtime.Find("Creative Parking") is not { ActiveInHierarchy: true }; page++)
         {
+            var from = pages.CurrentPageIndex;
             menu.Click("Next Modes");
-            menu.Host.Frames(30);
+            menu.Host.Until(() => pages.CurrentPageIndex != from && !menu.Screens.IsAnimating, 30, "the next page of modes");
         }
         return menu.Runtime.Find("Creative Parking") ?? throw new InvalidOperationException("no creative card on the modes screen");
     }

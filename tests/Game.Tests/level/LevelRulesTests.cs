@@ -45,8 +45,7 @@ public sealed class LevelRulesTests : IDisposable
         Assert.Equal("Park in Forword", ZEL_Notification.instance!.NotificationText[0].Content);
         Assert.True(Manager.ReverseGearActivated);
         Assert.False(ZEL_VHX_GamePlayManger.LevelEnded);
-        _world.Host.Seconds(2.1);
-        Assert.False(Shown("Notification", "Menu"));
+        _world.Host.Until(() => !Shown("Notification", "Menu"), 126, "direction message gone");
         Assert.False(Shown("LevelCleared"));
 
         car.SetPositionAndRotation(Vector3.Zero, Quaternion.Identity);
@@ -239,18 +238,14 @@ public sealed class LevelRulesTests : IDisposable
         var car = Manager.ActiveVehicale!;
         var input = _world.Host.Input;
         input.Press(Key.S);
-        _world.Host.Seconds(0.5);
+        _world.Host.Until(() => car.ReverseSelected, 30, "lever on R under the held brake");
         input.Release(Key.S);
-        _world.Host.Frames(1);
-        Assert.True(car.ReverseSelected);
-        Assert.True(Hud.GearSlider!.Value > 0.5f && Hud.GearReverse!.ActiveSelf && Manager.ReverseGearActivated);
+        _world.Host.Until(() => Hud.GearSlider!.Value > 0.5f && Hud.GearReverse!.ActiveSelf && Manager.ReverseGearActivated, 1, "HUD's lever on R");
         input.Press(Key.W);
-        _world.Host.Seconds(1);
+        _world.Host.Until(() => car.ForwardSpeed < -1f, 60, "car backing on the throttle");
         input.Release(Key.W);
-        Assert.True(car.ForwardSpeed < -1f, $"at {car.ForwardSpeed} m/s");
         input.Tap(Key.G);
-        _world.Host.Frames(2);
-        Assert.False(car.ReverseSelected || Manager.ReverseGearActivated || Hud.GearReverse.ActiveSelf);
+        _world.Host.Until(() => !(car.ReverseSelected || Manager.ReverseGearActivated || Hud.GearReverse!.ActiveSelf), 2, "lever back on D by the gear key");
     }
 
     [Fact]
@@ -269,8 +264,7 @@ public sealed class LevelRulesTests : IDisposable
         Assert.True(red.R > 0.8f && red.G < 0.3f, $"counter is {red}");
         Hud.VHXGotTouchWithOpstacle();
         Assert.Equal(sounds + 1, _world.Runtime.Audio.OneShotsPlayed);
-        _world.Host.Seconds(1);
-        Assert.False(Hud.TouchesFlash.IsFlashing || VehicleSystem.For(_world.Runtime).Camera!.IsShaking);
+        _world.Host.Until(() => !(Hud.TouchesFlash.IsFlashing || VehicleSystem.For(_world.Runtime).Camera!.IsShaking), 60, "flash and shake over");
         Assert.True(Hud.TouchesFlash.Panel.Color.R < 0.3f, "the counter did not fade back");
         sounds = _world.Runtime.Audio.OneShotsPlayed;
         Hud.VHXGotTouchWithOpstacle();
@@ -287,7 +281,14 @@ public sealed class LevelRulesTests : IDisposable
         var car = Manager.ActiveVehicale!;
         car.Body.Velocity = Vector3.Zero;
         car.Transform.Position = new Vector3(0, 0.05f, 40);
-        _world.Host.Frames(30);
+        var (touches, stepCount) = (Hud.NumberOfAllowedTouches, _world.Runtime.Clock.StepCount);
+        _world.Host.Until(() =>
+        {
+            // Every wheel on the grass: the last frame cost four touches a physics step.
+            var onGrass = touches - Hud.NumberOfAllowedTouches == 4 * (_world.Runtime.Clock.StepCount - stepCount) && touches > Hud.NumberOfAllowedTouches;
+            (touches, stepCount) = (Hud.NumberOfAllowedTouches, _world.Runtime.Clock.StepCount);
+            return onGrass;
+        }, 30, "all four wheels on the grass");
         var before = Hud.NumberOfAllowedTouches;
         var steps = _world.Runtime.Clock.StepCount;
         _world.Host.Frames(15);
@@ -311,7 +312,7 @@ public sealed class LevelRulesTests : IDisposable
             input.SetGamepadAxis(GamepadAxis.RightTrigger, 0);
             // Back off: the gear key for R, a little gas, the brake, the gear key for D.
             input.Tap(Key.G);
-            _world.Host.Frames(2);
+            _world.Host.Until(() => car.ReverseSelected, 2, "lever on R by the gear key");
             input.SetGamepadAxis(GamepadAxis.RightTrigger, 0.5f);
             _world.Host.Seconds(0.4);
             input.SetGamepadAxis(GamepadAxis.RightTrigger, 0);
@@ -319,8 +320,7 @@ public sealed class LevelRulesTests : IDisposable
             _world.Host.Until(() => car.ForwardSpeed > -0.05f, 240, "car stopped");
             input.SetGamepadAxis(GamepadAxis.LeftTrigger, 0);
             input.Tap(Key.G);
-            _world.Host.Frames(2);
-            Assert.False(car.ReverseSelected);
+            _world.Host.Until(() => !car.ReverseSelected, 2, "lever back on D by the gear key");
             return Hud.NumberOfAllowedTouches;
         }
         Assert.Equal(99, Bump());

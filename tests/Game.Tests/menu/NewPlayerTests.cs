@@ -59,8 +59,7 @@ public sealed class NewPlayerTests : IDisposable
         var coins = _menu.Store.Load(ProgressKeys.COINS, 0);
 
         var sceneLines = _menu.World.Count("Active Scene Index = 1");
-        _menu.Host.Until(() => _menu.Runtime.Find("Next") != null, 120, "next shown");
-        _menu.Host.Frames(2);
+        _menu.Host.Until(() => _menu.Runtime.Find("Next") != null && !_menu.Screens.IsAnimating, 120, "next shown and at rest");
         _menu.Click("Next");
         UntilScene(Game.BuildIndex.Parking);
         // One run of next level: its own line and the loading screen's, not a second binding's pair.

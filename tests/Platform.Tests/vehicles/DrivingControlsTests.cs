@@ -28,9 +28,8 @@ public sealed class DrivingControlsTests : IDisposable
     public void HeldGasPedal_DrivesThePlayersCar_AndLettingGoStopsTheGas()
     {
         _f.Host.Hold(_f.Runtime.Find("Gas pedal"));
-        _f.Seconds(1.5f);
+        _f.Host.Until(() => _car.ForwardSpeed > 2f, 75, "car driving on the held gas pedal");
         Assert.True(_vehicles.GasPressed);
-        Assert.True(_car.ForwardSpeed > 2f);
         _f.Host.Release();
         Assert.False(_vehicles.GasPressed);
     }
@@ -46,8 +45,8 @@ public sealed class DrivingControlsTests : IDisposable
         _f.Host.Input.Press(Key.W);
         _f.Host.Input.Press(Key.D);
         _f.Host.Input.Press(Key.Space);
-        _f.Host.Frames(2);
-        Assert.True(Button("Gas pedal").IsLit && Button("Hand brake").IsLit);
+        _f.Host.Until(() => Button("Gas pedal").IsLit && Button("Hand brake").IsLit && wheel.EulerAnglesDegrees.Z > 90f, 2,
+            "gas pedal and hand brake lit and the wheel turned by their keys");
         Assert.False(Button("Brake pedal").IsLit);
         Assert.False(_vehicles.GasPressed, "a key only lights the pedal; it does not hold it");
         Assert.True(wheel.EulerAnglesDegrees.Z is > 90f and < 180f, $"wheel at {wheel.EulerAnglesDegrees.Z}°");
@@ -55,8 +54,7 @@ public sealed class DrivingControlsTests : IDisposable
         _f.Host.Input.Release(Key.D);
         _f.Host.Input.Release(Key.Space);
         _f.Host.Input.Press(Key.S);
-        _f.Host.Frames(2);
-        Assert.True(Button("Brake pedal").IsLit);
+        _f.Host.Until(() => Button("Brake pedal").IsLit && MathF.Abs(wheel.EulerAnglesDegrees.Z) < 0.05f, 2, "brake pedal lit by its key and the wheel back");
         Assert.False(Button("Gas pedal").IsLit || Button("Hand brake").IsLit);
         Assert.Equal(0f, wheel.EulerAnglesDegrees.Z, 1);
         _f.Host.Input.Release(Key.S);
@@ -96,8 +94,7 @@ public sealed class DrivingControlsTests : IDisposable
         Assert.InRange(_vehicles.SteeringWheelInput, 0.6f, 0.7f);
         Assert.True(_vehicles.ReadInput().Steer > 0.6f);
         _f.Host.Release();
-        _f.Seconds(1f);
-        Assert.Equal(0f, _vehicles.SteeringWheelInput);
+        _f.Host.Until(() => _vehicles.SteeringWheelInput == 0f, 50, "wheel sprung back to the centre");
     }
 
     [Fact]
