@@ -49,8 +49,7 @@ public sealed class ControlsCardTests : IDisposable
         ZEL_Constants.testMode = false;
         ZEL_Constants.CurrentlySelectedLevel = 2;
         Play();
-        _world.Host.Frames(2);
-        Assert.Null(_world.Runtime.Find("Controls Card"));
+        _world.Host.Until(() => _world.Runtime.Find("Controls Card") == null, 2, "no controls card once it has been seen");
     }
 
     [Fact]

@@ -86,7 +86,7 @@ public sealed class MenuStartUpTests : IDisposable
     {
         _menu.Store.Save(ProgressKeys.PRIVACYPOLICY, true);
         _menu.Enter();
-        _menu.Host.Seconds(1);
+        _menu.Host.Until(() => Loading, 60, "the simulated loading under way");
         _menu.Menu.SkipFakeLoading();
         Assert.Equal(1f, _menu.Menu.FakeLoadingImage!.FillAmount);
         _menu.Host.Frames(1);
