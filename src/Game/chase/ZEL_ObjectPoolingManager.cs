@@ -18,6 +18,7 @@ public sealed class ZEL_ObjectPoolingManager : Component, IEveryFrame
     public ObjectToPool[] objectToPools = [];
 
     double[][] _returnAt = [];
+    readonly List<Effects.ParticleStream> _streams = new();
 
     protected override void Created() => instance = this;
 
@@ -38,6 +39,10 @@ public sealed class ZEL_ObjectPoolingManager : Component, IEveryFrame
                 root.SetActive(false);
                 Runtime.Place(root, root.Transform.Position, root.Transform.Rotation);
                 pool.pooledObjects.Add(root);
+                // Their particles' meshes are made now, while the level starts, not at the first wreck.
+                _streams.Clear();
+                root.GetComponentsInChildren(_streams, includeInactive: true);
+                foreach (var stream in _streams) stream.Prepare();
             }
         }
     }

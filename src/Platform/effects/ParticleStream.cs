@@ -80,6 +80,17 @@ public sealed class ParticleStream : Component, IEveryFrame
     /// <summary>Particles alive now.</summary>
     public int AliveCount => _alive;
 
+    protected override void Created() => Prepare();
+
+    /// <summary>
+    /// Makes the balls' mesh now, not when the first particle goes out: an emitter does so when it is created, and a
+    /// pool for the copies it keeps switched off until they are wanted.
+    /// </summary>
+    public void Prepare()
+    {
+        if (_mesh == null || _mesh.Capacity != _particles.Length) MakeMesh();
+    }
+
     protected override void Enabled()
     {
         _alive = 0;
@@ -145,25 +156,28 @@ public sealed class ParticleStream : Component, IEveryFrame
 
     void Place()
     {
-        if (_mesh == null || _mesh.Capacity != _particles.Length)
-        {
-            if (_mesh != null) Runtime.Destroy(_mesh.Renderer.SceneObject);
-            // Placed in the world, not under the emitter, which may move.
-            var holder = Runtime.CreateObject(Name + " particles");
-            _mesh = new PuffMesh(holder, _particles.Length, new Material(Name, Color.White) { Transparent = true, Unlit = !Lit });
-        }
+        Prepare();
+        var mesh = _mesh!;
         for (var i = 0; i < _particles.Length; i++)
         {
             if (i >= _alive)
             {
-                _mesh.Fold(i, Transform.Position);
+                mesh.Fold(i, Transform.Position);
                 continue;
             }
             ref var p = ref _particles[i];
             var t = p.Age / p.Life;
             var radius = (StartSize + (EndSize - StartSize) * t) * 0.5f;
-            _mesh.Set(i, p.Position, MathF.Max(0f, radius), Color.Lerp(StartColor, EndColor, t));
+            mesh.Set(i, p.Position, MathF.Max(0f, radius), Color.Lerp(StartColor, EndColor, t));
         }
-        _mesh.Show(_alive > 0);
+        mesh.Show(_alive > 0);
+    }
+
+    void MakeMesh()
+    {
+        if (_mesh != null) Runtime.Destroy(_mesh.Renderer.SceneObject);
+        // Placed in the world, not under the emitter, which may move.
+        var holder = Runtime.CreateObject(Name + " particles");
+        _mesh = new PuffMesh(holder, _particles.Length, new Material(Name, Color.White) { Transparent = true, Unlit = !Lit });
     }
 }

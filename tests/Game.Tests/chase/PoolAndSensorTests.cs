@@ -40,6 +40,32 @@ public sealed class PoolAndSensorTests : IDisposable
         Assert.Null(pool.InstantiatePoolObject(7, Vector3.Zero));
     }
 
+    [Fact]
+    public void PooledFire_HasItsParticlesMeshBeforeItIsHandedOut_AndBurnsWithoutMakingObjects()
+    {
+        var pool = _world.Runtime.CreateObject("Pool").AddComponent<ZEL_ObjectPoolingManager>();
+        pool.objectToPools = [new ObjectToPool
+        {
+            objectToPool = new Template("Fire", r =>
+            {
+                var o = new SceneObject(r, "Fire");
+                var s = o.AddComponent<ParticleStream>();
+                s.Burst = 5;
+                s.Rate = 30;
+                return o;
+            }),
+            amountToPool = 2,
+        }];
+        _world.Host.Frames(1);
+        var scene = _world.Runtime.Scenes.Active;
+        Assert.Equal(2, scene.Roots.Count(o => o.Name == "Fire particles"));
+        var objects = scene.Roots.Count;
+        var fire = pool.InstantiatePoolObject(0, Vector3.Zero)!.GetComponent<ParticleStream>()!;
+        _world.Host.Frames(10);
+        Assert.True(fire.AliveCount > 5, "the fire burns");
+        Assert.Equal(objects, scene.Roots.Count);
+    }
+
     [Theory]
     [InlineData(40f, false)]
     [InlineData(50f, true)]
