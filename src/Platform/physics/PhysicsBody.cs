@@ -14,6 +14,9 @@ internal sealed class PhysicsBody
 {
     readonly PhysicsWorld _world;
     readonly List<RigidBodyShape> _shapes = new();
+
+    /// <summary>The engine shapes of its colliders.</summary>
+    internal List<RigidBodyShape> Shapes => _shapes;
     Vector3 _writtenPosition;
     Quaternion _writtenRotation;
     int _writtenVersion = -1;

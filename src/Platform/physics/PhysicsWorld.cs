@@ -73,6 +73,9 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
     internal Log Log => _runtime.Log;
     internal List<PhysicsBody> WheeledBodies => _wheeled;
 
+    /// <summary>Every body, the still colliders' among them.</summary>
+    internal List<PhysicsBody> Bodies => _bodies;
+
     /// <summary>Gravity in m/s².</summary>
     public Vector3 Gravity { get => World.Gravity.N(); set => World.Gravity = value.J(); }
 

@@ -88,7 +88,9 @@ internal sealed class TriggerTracker
     public void AfterStep()
     {
         _step++;
-        foreach (var t in _triggers) Scan(t);
+        // Still colliders never set a trigger off, so a trigger far from every body that can move is not looked into.
+        if (MovingBounds(out var moving))
+            foreach (var t in _triggers) Scan(t, moving);
         _gone.Clear();
         foreach (var (key, inside) in _inside)
         {
@@ -103,7 +105,28 @@ internal sealed class TriggerTracker
         _listeners.Clear();
     }
 
-    void Scan(Trigger t)
+    // The box round every shape of every body that is not a still collider; false when there is none.
+    bool MovingBounds(out JBoundingBox box)
+    {
+        box = new JBoundingBox(new JVector(float.MaxValue), new JVector(float.MinValue));
+        var any = false;
+        var bodies = _world.Bodies;
+        for (var i = 0; i < bodies.Count; i++)
+        {
+            if (bodies[i].IsStatic) continue;
+            var shapes = bodies[i].Shapes;
+            for (var k = 0; k < shapes.Count; k++)
+            {
+                var b = shapes[k].WorldBoundingBox;
+                box.Min = JVector.Min(box.Min, b.Min);
+                box.Max = JVector.Max(box.Max, b.Max);
+                any = true;
+            }
+        }
+        return any;
+    }
+
+    void Scan(Trigger t, in JBoundingBox moving)
     {
         var c = t.Collider;
         var world = c.Transform.LocalToWorld;
@@ -113,6 +136,8 @@ internal sealed class TriggerTracker
         var position = Vector3.Transform(c.Center, world).J();
         var orientation = rotation.J();
         t.Shape.CalculateBoundingBox(orientation, position, out var box);
+        if (box.Max.X < moving.Min.X || box.Min.X > moving.Max.X || box.Max.Y < moving.Min.Y || box.Min.Y > moving.Max.Y ||
+            box.Max.Z < moving.Min.Z || box.Min.Z > moving.Max.Z) return;
         _candidates.Clear();
         _world.World.DynamicTree.Query(_candidates, box);
         foreach (var proxy in _candidates)
