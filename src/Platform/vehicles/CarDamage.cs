@@ -13,8 +13,8 @@ namespace PillarPark.Vehicles;
 /// </summary>
 public sealed class CarDamage : Component, IContactListener
 {
-    // A bump that changes the car's speed by less than this leaves nothing; from the hardest one on, marks stop growing.
-    const float SlightestHit = 0.2f;
+    // A contact that changes the car's speed by less than this is resting, not a hit; from the hardest one on, marks stop growing.
+    const float SlightestHit = 0.05f;
     const float HardestHit = 4f;
 
     // Even a gentle touch that counts leaves a visible scuff.

@@ -14,10 +14,10 @@ public sealed class CarDamageTests
 
     sealed class DressedCar : IDisposable
     {
-        public DressedCar(float dropHeight = 0f)
+        public DressedCar(float dropHeight = 0f, float wallAhead = 9f)
         {
             F.Ground();
-            F.Box("Wall", new Vector3(0, 1, -9), new Vector3(12, 2, 1));
+            F.Box("Wall", new Vector3(0, 1, -wallAhead), new Vector3(12, 2, 1));
             Car = VehicleSystem.For(F.Runtime).Spawn(CarTemplates.Create(CarSetup.Hatchback, Color.Red), new Vector3(0, dropHeight, 0), Quaternion.Identity, false);
             Damage = Car.GetComponent<CarDamage>()!;
             Rest = (Vector3[])Mesh.Positions.Clone();
@@ -148,8 +148,17 @@ public sealed class CarDamageTests
         var slow = Crash(3.5f, true);
         var fast = Crash(8f, true);
         var plain = Crash(8f, false);
+        // Creeping into it on a breath of throttle still leaves a mark that shows.
+        var creep = new DressedCar(dropHeight: 0.6f, wallAhead: 3f);
+        creep.F.Seconds(1f);
+        creep.Car.Input = new VehicleInput(0.12f, 0f, 0f, false);
+        var fastest = 0f;
+        creep.F.Host.Until(() => { fastest = MathF.Max(fastest, creep.Car.Body.Velocity.Length()); return creep.Damage.Hits > 0; }, 300, "the touch");
+        creep.Car.Input = default;
         try
         {
+            Assert.InRange(fastest, 0.1f, 1.5f);
+            Assert.True(Darkest(creep, out _) < 0.6f, $"a touch at {fastest} m/s barely shows");
             Assert.Equal(1, slow.Damage.Hits);
             Assert.Equal(1, fast.Damage.Hits);
             Assert.Equal(0, plain.Damage.Hits);
@@ -171,6 +180,7 @@ public sealed class CarDamageTests
         }
         finally
         {
+            creep.Dispose();
             slow.World.Dispose();
             fast.World.Dispose();
             plain.World.Dispose();
