@@ -120,4 +120,21 @@ public sealed class ShadowCastersTests
         Assert.Equal(car.Mesh, Assert.Single(_casters.Moving.Meshes.Take(_casters.Moving.Count)));
         Assert.Equal(2, _casters.Still.Count);
     }
+
+    [Theory]
+    // A ground square under the box, one where its slanted shadow lands, one beside it, one far off; a deck above it.
+    [InlineData(0f, 0f, 0f, true)]
+    [InlineData(3f, 0f, 0f, true)]
+    [InlineData(-6f, 0f, 0f, false)]
+    [InlineData(0f, 0f, 14f, false)]
+    [InlineData(0f, 3f, 0f, false)]
+    public void OnlySurfacesAShadowCanReach_TakeTheShadowTap(float x, float y, float z, bool shaded)
+    {
+        // A 1 m box standing 1.5 m above the ground, the sun falling at 45 degrees towards +x.
+        Box(new Vector3(0, 2f, 0));
+        Redraw();
+        var sun = Vector3.Normalize(new Vector3(1, -1, 0));
+        var square = new Bounds(new Vector3(x, y, z), new Vector3(4, 0.1f, 4));
+        Assert.Equal(shaded, _casters.MayShade(square, sun));
+    }
 }

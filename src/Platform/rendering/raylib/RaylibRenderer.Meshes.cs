@@ -51,8 +51,9 @@ public sealed unsafe partial class RaylibRenderer
     {
         var m = r.Material!;
         var texture = m.MainTexture == null ? _white : _cache.Get(m.MainTexture);
-        // Only surfaces inside the sun's map can be shadowed: the rest skip the shadow tap.
-        var shadowed = r.ReceiveShadows && _shadowArea is { } area && area.Intersects(r.WorldBounds);
+        // Only surfaces inside the sun's map that some caster's shadow can reach take the shadow tap.
+        var shadowed = r.ReceiveShadows && _shadowArea is { } area && area.Intersects(r.WorldBounds)
+            && _casters.MayShade(r.WorldBounds, _sunDirection);
         _lit.SetSurface(texture, m.Color, new Vector4(m.TextureTiling, m.TextureOffset.X, m.TextureOffset.Y), m.Unlit, shadowed);
         Raylib.DrawMesh(_cache.Get(r.Mesh!), _lit.Material, GlMath.ToLibrary(r.Transform.LocalToWorld));
     }

@@ -18,6 +18,7 @@ public sealed unsafe partial class RaylibRenderer
         {
             var boxes = _shadowFit.Fit(camera, sun!, _shadowMap!.Size, _keptMap?.Size ?? _shadowMap.Size);
             lightDraw = boxes.Draw;
+            _sunDirection = Vector3.Normalize(sun!.Transform.Forward);
             _shadowArea = Frustum.Of(boxes.Cull);
             DrawShadowCasters(boxes);
             Reset2D(width, height);

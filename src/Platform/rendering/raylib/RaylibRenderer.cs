@@ -34,6 +34,7 @@ public sealed unsafe partial class RaylibRenderer : IDisposable
     readonly DisplaySettings _display;
     readonly HashSet<object> _failed = new();
     Frustum? _shadowArea;
+    Vector3 _sunDirection;
     MeshRenderer[] _opaque = new MeshRenderer[64];
     float[] _opaqueKeys = new float[64];
     MeshRenderer[] _blended = new MeshRenderer[16];

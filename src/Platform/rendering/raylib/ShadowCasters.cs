@@ -1,4 +1,5 @@
 using System.Numerics;
+using PillarPark.Engine;
 
 namespace PillarPark.Rendering;
 
@@ -13,6 +14,7 @@ sealed class ShadowCasters
     readonly CasterList _moving = new();
     readonly CasterList _previousMoving = new();
     readonly CasterList _kept = new();
+    readonly List<Bounds> _shading = new();
     Matrix4x4 _frameLight;
     Matrix4x4 _keptLight;
     Matrix4x4 _keptShown;
@@ -37,6 +39,7 @@ sealed class ShadowCasters
     {
         _still.Clear();
         _moving.Clear();
+        _shading.Clear();
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -48,9 +51,11 @@ sealed class ShadowCasters
             r.CastVersion = mesh.Version;
             r.CastPose = pose;
             var bounds = r.WorldBounds;
+            var inFrame = frame.Intersects(bounds);
+            if (inFrame) _shading.Add(bounds);
             if (r.CastMoved)
             {
-                if (frame.Intersects(bounds)) _moving.Add(mesh, pose);
+                if (inFrame) _moving.Add(mesh, pose);
             }
             else if (kept.Intersects(bounds)) _still.Add(mesh, pose);
         }
@@ -60,6 +65,26 @@ sealed class ShadowCasters
         _frameLight = light;
         _drawn = true;
         return !same;
+    }
+
+    /// <summary>
+    /// Whether a caster in the frame's square can throw its shadow onto <paramref name="receiver"/>, the sun shining
+    /// along <paramref name="sun"/>: a surface no shadow can reach is drawn without the shadow tap.
+    /// </summary>
+    public bool MayShade(Bounds receiver, Vector3 sun)
+    {
+        // A sun at the horizon throws shadows too far for boxes to bound cheaply.
+        if (sun.Y > -0.05f) return true;
+        for (var i = 0; i < _shading.Count; i++)
+        {
+            var caster = _shading[i];
+            if (caster.Max.Y < receiver.Min.Y) continue;
+            // The caster's box swept along the sun down to the receiver's bottom holds its shadow there.
+            var reach = sun * ((caster.Max.Y - receiver.Min.Y) / -sun.Y);
+            var swept = Bounds.FromMinMax(Vector3.Min(caster.Min, caster.Min + reach), Vector3.Max(caster.Max, caster.Max + reach));
+            if (swept.Intersects(receiver)) return true;
+        }
+        return false;
     }
 
     /// <summary>Remembers that the kept map now shows <see cref="Still"/> in its current square.</summary>
