@@ -6,8 +6,6 @@ namespace PillarPark.Rendering;
 static partial class GlDriver
 {
     const uint RendererName = 0x1F01;
-    const uint Texture2D = 0x0DE1, MinFilter = 0x2801, MagFilter = 0x2800;
-    const int Nearest = 0x2600, Linear = 0x2601;
 
     [LibraryImport("libGL.so.1", EntryPoint = "glGetString")]
     private static partial IntPtr GetString(uint name);
@@ -22,18 +20,18 @@ static partial class GlDriver
     private static partial void TexParameter(uint target, uint name, int value);
 
     /// <summary>
-    /// Makes a depth texture compare as it is sampled (a shadow sampler's test), blended over four texels when
-    /// <paramref name="blended"/> or from the nearest one; false where GL cannot be reached.
+    /// Makes a depth texture compare as it is sampled (a shadow sampler's test, blended over four texels); false where
+    /// GL cannot be reached.
     /// </summary>
-    public static bool CompareOnSampling(uint depthTexture, bool blended)
+    public static bool CompareOnSampling(uint depthTexture)
     {
-        const uint CompareMode = 0x884C, CompareFunc = 0x884D;
-        const int CompareToTexture = 0x884E, LessOrEqual = 0x0203;
+        const uint Texture2D = 0x0DE1, MinFilter = 0x2801, MagFilter = 0x2800, CompareMode = 0x884C, CompareFunc = 0x884D;
+        const int Linear = 0x2601, CompareToTexture = 0x884E, LessOrEqual = 0x0203;
         try
         {
             BindTexture(Texture2D, depthTexture);
-            TexParameter(Texture2D, MinFilter, blended ? Linear : Nearest);
-            TexParameter(Texture2D, MagFilter, blended ? Linear : Nearest);
+            TexParameter(Texture2D, MinFilter, Linear);
+            TexParameter(Texture2D, MagFilter, Linear);
             TexParameter(Texture2D, CompareMode, CompareToTexture);
             TexParameter(Texture2D, CompareFunc, LessOrEqual);
             BindTexture(Texture2D, 0);
@@ -43,21 +41,6 @@ static partial class GlDriver
         {
             return false;
         }
-    }
-
-    /// <summary>
-    /// Makes a texture take its nearest texel where it is drawn larger than it is (its smaller sizes keep their
-    /// filter); does nothing where GL cannot be reached.
-    /// </summary>
-    public static void NearestWhenMagnified(uint texture)
-    {
-        try
-        {
-            BindTexture(Texture2D, texture);
-            TexParameter(Texture2D, MagFilter, Nearest);
-            BindTexture(Texture2D, 0);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
     }
 
     [LibraryImport("libGL.so.1", EntryPoint = "glBindFramebuffer")]
@@ -73,6 +56,7 @@ static partial class GlDriver
     public static void CopyDepth(uint from, int x, int y, uint to, int size)
     {
         const uint Read = 0x8CA8, Draw = 0x8CA9, Both = 0x8D40, DepthBit = 0x100;
+        const int Nearest = 0x2600;
         BindFramebuffer(Read, from);
         BindFramebuffer(Draw, to);
         BlitFramebuffer(x, y, x + size, y + size, 0, 0, size, size, DepthBit, Nearest);

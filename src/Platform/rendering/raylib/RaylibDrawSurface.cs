@@ -21,7 +21,7 @@ sealed unsafe class RaylibDrawSurface : IDrawSurface, IDisposable
     int _clipDepth;
     int _overflow;
 
-    public RaylibDrawSurface(GpuCache cache, Log log, bool software)
+    public RaylibDrawSurface(GpuCache cache, Log log)
     {
         _cache = cache;
         var path = ShippedFont.Find(log);
@@ -50,9 +50,6 @@ sealed unsafe class RaylibDrawSurface : IDrawSurface, IDisposable
         Raylib.GenTextureMipmaps(ref texture);
         _font.Texture = texture;
         Raylib.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
-        // Panels read one point of the white block, which counts as drawn larger than the atlas: on a software
-        // rasteriser the nearest texel saves blending four for every pixel of every panel, and looks the same.
-        if (software) GlDriver.NearestWhenMagnified(_font.Texture.Id);
         _white = new Rectangle(WhiteBlock / 2 - 1, height + WhiteBlock / 2 - 1, 2, 2);
     }
 

@@ -58,16 +58,15 @@ public sealed unsafe partial class RaylibRenderer : IDisposable
         _depthMaterial = Raylib.LoadMaterialDefault();
         _depthMaterial.Shader = Raylib.LoadShaderFromMemory(Shaders.PositionVertex, Shaders.DepthFragment);
         _sky = new SkyShader();
-        // A software rasteriser fills every texel of the map on the CPU, so it gets a quarter of them; and it reads
-        // four texels for a blended shadow tap where a GPU reads one, so its taps take the nearest.
-        _shadowMap = ShadowMap.Create(software ? ShadowMap.SoftwareSize : ShadowMap.FullSize, blended: !software, out var failure);
+        // A software rasteriser fills every texel of the map on the CPU: a quarter of the texels costs a quarter.
+        _shadowMap = ShadowMap.Create(software ? ShadowMap.SoftwareSize : ShadowMap.FullSize, out var failure);
         if (failure != null) runtime.Log.Write(failure);
         // Without the kept map every caster is drawn each time the map changes.
-        if (_shadowMap != null) _keptMap = ShadowMap.Create(_shadowMap.Size * 2, blended: false, out _);
+        if (_shadowMap != null) _keptMap = ShadowMap.Create(_shadowMap.Size * 2, out _);
         var quad = new MeshBuilder();
         quad.AddQuad(new Vector3(-0.5f, -0.5f, 0), new Vector3(0.5f, -0.5f, 0), new Vector3(0.5f, 0.5f, 0), new Vector3(-0.5f, 0.5f, 0), Vector2.One);
         _quad = quad.ToMesh("Sprite quad");
-        _surface = new RaylibDrawSurface(_cache, runtime.Log, software);
+        _surface = new RaylibDrawSurface(_cache, runtime.Log);
         _highlights = new HighlightPass(_cache);
     }
 

@@ -32,16 +32,13 @@ sealed unsafe class ShadowMap : IDisposable
     /// <summary>One texel in texture coordinates.</summary>
     public float Texel => 1f / Size;
 
-    /// <summary>
-    /// Makes a map of <paramref name="size"/> texels a side, sampled blended over four texels when
-    /// <paramref name="blended"/>, or null (with the reason) when the GPU refuses the framebuffer.
-    /// </summary>
-    public static ShadowMap? Create(int size, bool blended, out string? failure)
+    /// <summary>Makes a map of <paramref name="size"/> texels a side, or null (with the reason) when the GPU refuses the framebuffer.</summary>
+    public static ShadowMap? Create(int size, out string? failure)
     {
         failure = null;
         var fbo = Rlgl.LoadFramebuffer();
         var depthId = Rlgl.LoadTextureDepth(size, size, false);
-        if (!GlDriver.CompareOnSampling(depthId, blended))
+        if (!GlDriver.CompareOnSampling(depthId))
         {
             Rlgl.UnloadFramebuffer(fbo);
             Rlgl.UnloadTexture(depthId);
