@@ -17,6 +17,11 @@ public sealed class FeedbackSet : Component
     /// <summary>Times the set has been played with at least one effect.</summary>
     public int TimesPlayed { get; private set; }
 
+    protected override void Created()
+    {
+        for (var i = 0; i < Effects.Count; i++) Effects[i].Prepare(this);
+    }
+
     /// <summary>Plays every effect of the set.</summary>
     public void Play()
     {

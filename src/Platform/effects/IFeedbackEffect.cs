@@ -4,4 +4,7 @@ namespace PillarPark.Effects;
 public interface IFeedbackEffect
 {
     void Play(FeedbackSet set);
+
+    /// <summary>Makes ahead what playing needs, so that playing allocates nothing; a set calls it as it is created.</summary>
+    void Prepare(FeedbackSet set) { }
 }

@@ -42,7 +42,7 @@ public sealed class ParticleBurst : Component, IEveryFrame
     public void Emit(int count, float speed)
     {
         var random = Runtime.Random;
-        _particles = new BurstParticle[Math.Max(0, count)];
+        Prepare(count);
         _age = 0;
         var origin = Transform.Position;
         for (var i = 0; i < _particles.Length; i++)
@@ -51,10 +51,23 @@ public sealed class ParticleBurst : Component, IEveryFrame
             direction = Vector3.Normalize(direction);
             _particles[i] = new BurstParticle { Position = origin, Velocity = direction * speed * random.Range(0.5f, 1f) };
         }
+        Place();
+    }
+
+    /// <summary>
+    /// Whether the burst's object is switched off when the burst ends, to be played again, rather than going away.
+    /// </summary>
+    public bool KeepWhenDone { get; set; }
+
+    /// <summary>Makes room for <paramref name="count"/> particles and their mesh, kept for later bursts of as many.</summary>
+    public void Prepare(int count)
+    {
+        count = Math.Max(0, count);
+        if (_particles.Length != count) _particles = new BurstParticle[count];
+        if (_mesh != null && _mesh.Capacity == count) return;
         if (_mesh != null) Runtime.Destroy(_mesh.Renderer.SceneObject);
         // Placed in the world, not under the burst's object.
-        _mesh = new PuffMesh(Runtime.CreateObject(Name + " particles"), _particles.Length, new Material(Name, Color.White) { Transparent = true, Unlit = true });
-        Place();
+        _mesh = new PuffMesh(Runtime.CreateObject(Name + " particles"), count, new Material(Name, Color.White) { Transparent = true, Unlit = true });
     }
 
     /// <summary>The balls the particles are drawn as, once emitted.</summary>
@@ -73,7 +86,9 @@ public sealed class ParticleBurst : Component, IEveryFrame
             p.Age = _age;
         }
         Place();
-        if (_age >= Lifetime) Runtime.Destroy(SceneObject);
+        if (_age < Lifetime) return;
+        if (KeepWhenDone) SceneObject.SetActive(false);
+        else Runtime.Destroy(SceneObject);
     }
 
     void Place()

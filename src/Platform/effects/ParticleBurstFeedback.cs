@@ -24,14 +24,33 @@ public sealed class ParticleBurstFeedback : IFeedbackEffect
     /// <summary>Where the burst starts, relative to the set's object in world units.</summary>
     public Vector3 Offset { get; set; }
 
+    ParticleBurst? _kept;
+
     public void Play(FeedbackSet set)
     {
-        var holder = set.Runtime.CreateObject("Particle Burst");
-        holder.Transform.Position = set.Transform.Position + Offset;
-        var burst = holder.AddComponent<ParticleBurst>();
+        // The burst made ahead is used while it is idle; a second play before it ends throws a burst of its own.
+        var burst = _kept is { IsAlive: true } kept && !kept.SceneObject.ActiveSelf ? kept : Make(set, keep: false);
+        burst.Transform.Position = set.Transform.Position + Offset;
+        burst.SceneObject.SetActive(true);
         burst.Color = Color;
         burst.Size = Size;
         burst.Lifetime = Lifetime;
         burst.Emit(Count, Speed);
+    }
+
+    /// <summary>Makes one burst with its particles' mesh, switched off until the set plays.</summary>
+    public void Prepare(FeedbackSet set)
+    {
+        if (_kept is { IsAlive: true }) return;
+        _kept = Make(set, keep: true);
+        _kept.Prepare(Count);
+        _kept.SceneObject.SetActive(false);
+    }
+
+    static ParticleBurst Make(FeedbackSet set, bool keep)
+    {
+        var burst = set.Runtime.CreateObject("Particle Burst").AddComponent<ParticleBurst>();
+        burst.KeepWhenDone = keep;
+        return burst;
     }
 }

@@ -61,6 +61,31 @@ public sealed class FeedbackSetTests
     }
 
     [Fact]
+    public void SetBuiltBeforeItGoesLive_MakesItsBurstAhead_ReusesIt_AndThrowsASecondOnlyWhileTheFirstFlies()
+    {
+        var pickup = new SceneObject(_runtime, "pickup");
+        var set = pickup.AddComponent<FeedbackSet>();
+        set.Effects.Add(new ParticleBurstFeedback { Count = 8, Lifetime = 0.5f });
+        _runtime.Scenes.Active.Add(pickup);
+        var made = Roots;
+        var kept = _runtime.Scenes.Active.Roots.Select(r => r.GetComponent<ParticleBurst>()).Single(b => b != null)!;
+        Assert.False(kept.SceneObject.ActiveSelf);
+        Assert.Equal(8, kept.Particles.Length);
+
+        set.Play();
+        Assert.True(kept.SceneObject.ActiveSelf);
+        Assert.Equal(made, Roots);
+        set.Play();
+        Assert.Equal(made + 2, Roots);
+        _host.Seconds(0.6);
+        Assert.False(kept.SceneObject.ActiveSelf);
+        Assert.Equal(made, Roots);
+        set.Play();
+        Assert.True(kept.SceneObject.ActiveSelf);
+        Assert.Equal(made, Roots);
+    }
+
+    [Fact]
     public void ScalePunch_PlayedAgainMidway_StartsFromTheOriginalScale()
     {
         _coin.Transform.LocalScale = new Vector3(2, 2, 2);
