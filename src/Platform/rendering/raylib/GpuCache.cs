@@ -8,8 +8,10 @@ namespace PillarPark.Rendering;
 /// </summary>
 sealed unsafe class GpuCache : IDisposable
 {
-    const int SweepEvery = 300;
-    const int KeepUnused = 600;
+    // A minute unseen: long enough that a street out of view while the car turns is not sent to the GPU again when it
+    // comes back (a stall mid-drive), short enough that a left scene's meshes go soon after.
+    const int SweepEvery = 600;
+    const int KeepUnused = 3600;
 
     // Handles are made with the cache and taken back when released, so a mesh or texture first drawn mid-drive (a
     // street coming into view) allocates nothing; past these counts new ones are made.
@@ -92,6 +94,9 @@ sealed unsafe class GpuCache : IDisposable
         _textures.Add(g);
         return g.Data;
     }
+
+    /// <summary>Whether <paramref name="mesh"/> has been sent to the GPU (in any version).</summary>
+    public static bool Holds(Mesh mesh) => mesh.GpuHandle is GpuMesh held && held.Owner == mesh;
 
     /// <summary>Counts the frame and now and then releases what went unused.</summary>
     public void EndFrame()

@@ -34,6 +34,7 @@ public sealed unsafe partial class RaylibRenderer : IDisposable
     readonly DisplaySettings _display;
     readonly HashSet<object> _failed = new();
     Frustum? _shadowArea;
+    int _sendAhead;
     Vector3 _sunDirection;
     MeshRenderer[] _opaque = new MeshRenderer[64];
     float[] _opaqueKeys = new float[64];
@@ -86,6 +87,7 @@ public sealed unsafe partial class RaylibRenderer : IDisposable
         var saved = screenshot == null || Save(screenshot);
         Raylib.EndDrawing();
         Parts?.EndPresent();
+        SendAhead();
         _cache.EndFrame();
         return saved;
     }
@@ -102,6 +104,23 @@ public sealed unsafe partial class RaylibRenderer : IDisposable
         var renderHeight = Raylib.GetRenderHeight();
         DrawScene(camera, width, height, _blur.Begin(Raylib.GetRenderWidth(), renderHeight));
         _blur.Finish(blur.RadiusPixels(renderHeight), width, height);
+    }
+
+    // A few of the scene's meshes not yet on the GPU are sent each frame, whether in view or not, so what comes into
+    // view mid-drive (the far side of the town, a car behind the camera) is already there and no frame stalls on it.
+    void SendAhead()
+    {
+        const int Looks = 64, Sends = 4;
+        var meshes = _registry.MeshRenderers;
+        var sent = 0;
+        for (var i = 0; i < Looks && i < meshes.Count && sent < Sends; i++)
+        {
+            _sendAhead = (_sendAhead + 1) % meshes.Count;
+            var r = meshes[_sendAhead];
+            if (!r.Shows || GpuCache.Holds(r.Mesh!)) continue;
+            _cache.Get(r.Mesh!);
+            sent++;
+        }
     }
 
     bool Save(string path)
