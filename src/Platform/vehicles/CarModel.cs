@@ -18,63 +18,49 @@ public static class CarModel
     /// <summary>Adds the drawn parts to <paramref name="root"/> in <paramref name="paint"/>, with <paramref name="livery"/>'s markings if given.</summary>
     public static void Dress(SceneObject root, CarSetup spec, Color paint, CarLivery? livery = null)
     {
-        var shape = new CarShape(spec, spec.Body);
-        var body = Part(root, "Body", CarBody.Shell(shape), new Material($"{spec.Name} paint", paint), Vector3.Zero);
+        var look = CarMeshes.For(root.Runtime).Get(spec, livery);
+        var shape = look.Shape;
+        var body = Part(root, "Body", look.Shell, new Material($"{spec.Name} paint", paint), Vector3.Zero);
         var damage = root.AddComponent<CarDamage>();
         damage.Body = body.GetComponent<MeshRenderer>();
         var scratches = new SceneObject(root.Runtime, "Scratches");
         scratches.Transform.SetParent(body.Transform, keepWorldPose: false);
         damage.Scratches = scratches.AddComponent<MeshRenderer>();
-        Part(root, "Details", CarBody.Details(shape, livery), new Material("Car details", Color.White), Vector3.Zero);
-        Part(root, "Glass", CarBody.Glasshouse(shape), new Material("Glass", Glass), Vector3.Zero).GetComponent<MeshRenderer>()!.CastShadows = false;
-        Lamps(root, shape);
+        Part(root, "Details", look.Details, new Material("Car details", Color.White), Vector3.Zero);
+        Part(root, "Glass", look.Glass, new Material("Glass", Glass), Vector3.Zero).GetComponent<MeshRenderer>()!.CastShadows = false;
+        Lamps(root, look);
         root.AddComponent<CarEffects>().ExhaustPoint = new Vector3(-shape.HalfWidth * 0.55f, shape.Sill + 0.04f, shape.Rear + 0.08f);
-        var rims = livery?.Accent;
-        var left = CarWheelModel.Build(spec, -1f, rims);
-        var right = CarWheelModel.Build(spec, 1f, rims);
         var wheels = new List<VehicleWheel>();
         root.GetComponentsInChildren(wheels, includeInactive: true);
         var material = new Material("Wheel", Color.White);
         foreach (var w in wheels)
         {
             var side = MathF.Sign(w.Transform.LocalPosition.X);
-            w.Visual = Wheel(root, spec, w.SceneObject.Name, side, side < 0 ? left : right, material);
+            w.Visual = Wheel(root, spec, w.SceneObject.Name, side, side < 0 ? look.LeftWheel : look.RightWheel, material);
         }
     }
 
-    static void Lamps(SceneObject root, CarShape s)
+    static void Lamps(SceneObject root, CarLook look)
     {
+        var s = look.Shape;
         var head = new Material("Head lamp", Head) { Unlit = true };
         var tail = new Material("Tail lamp", VehicleLights.TailDim) { Unlit = true };
         var reverse = new Material("Reversing lamp", VehicleLights.ReverseDim) { Unlit = true };
-        var heads = new MeshBuilder();
-        var tails = new MeshBuilder();
-        var reverses = new MeshBuilder();
-        var lamp = MeshShapes.Box(new Vector3(s.HalfWidth * 0.42f, 0.1f, 0.12f));
-        var small = MeshShapes.Box(new Vector3(s.HalfWidth * 0.16f, 0.09f, 0.1f));
-        var headY = s.TopAt(s.Front + 0.06f) - 0.08f;
-        var tailY = s.Style == BodyStyle.Van ? s.Belt + 0.2f : s.TopAt(s.Rear - 0.06f) - 0.1f;
-        for (var side = -1f; side <= 1f; side += 2f)
-        {
-            heads.Add(lamp, Matrix4x4.CreateTranslation(side * s.HalfWidth * 0.62f, headY, s.Front + 0.04f), Color.White);
-            tails.Add(lamp, Matrix4x4.CreateTranslation(side * s.HalfWidth * 0.66f, tailY, s.Rear - 0.04f), Color.White);
-            reverses.Add(small, Matrix4x4.CreateTranslation(side * s.HalfWidth * 0.32f, tailY, s.Rear - 0.035f), Color.White);
-        }
-        Part(root, "Head lamps", heads.ToMesh("Head lamps"), head, Vector3.Zero);
-        Part(root, "Tail lamps", tails.ToMesh("Tail lamps"), tail, Vector3.Zero);
-        Part(root, "Reversing lamps", reverses.ToMesh("Reversing lamps"), reverse, Vector3.Zero);
+        Part(root, "Head lamps", look.HeadLamps, head, Vector3.Zero);
+        Part(root, "Tail lamps", look.TailLamps, tail, Vector3.Zero);
+        Part(root, "Reversing lamps", look.ReversingLamps, reverse, Vector3.Zero);
         var lights = root.AddComponent<VehicleLights>();
         lights.Head = head;
         lights.Tail = tail;
         lights.Reverse = reverse;
         // Headlights light the road at night; the brake and reversing lamps light the ground behind a little.
-        var beam = Lamp(root, "Headlights", new Vector3(0f, headY, s.Front - 0.2f), new Color(1f, 0.95f, 0.82f), 26f);
+        var beam = Lamp(root, "Headlights", new Vector3(0f, look.HeadY, s.Front - 0.2f), new Color(1f, 0.95f, 0.82f), 26f);
         beam.SpotAngle = 70f;
         beam.Intensity = 1.8f;
         beam.NightOnly = true;
         beam.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.12f);
-        lights.BrakeGlow = Lamp(root, "Brake glow", new Vector3(0f, tailY, s.Rear + 0.5f), new Color(1f, 0.1f, 0.06f), 3.5f);
-        lights.ReverseGlow = Lamp(root, "Reversing glow", new Vector3(0f, tailY, s.Rear + 0.7f), new Color(1f, 1f, 0.95f), 5f);
+        lights.BrakeGlow = Lamp(root, "Brake glow", new Vector3(0f, look.TailY, s.Rear + 0.5f), new Color(1f, 0.1f, 0.06f), 3.5f);
+        lights.ReverseGlow = Lamp(root, "Reversing glow", new Vector3(0f, look.TailY, s.Rear + 0.7f), new Color(1f, 1f, 0.95f), 5f);
     }
 
     static PointLamp Lamp(SceneObject root, string name, Vector3 at, Color color, float range)

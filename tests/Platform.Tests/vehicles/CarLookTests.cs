@@ -63,4 +63,31 @@ public sealed class CarLookTests
         }
         Assert.Equal(CarTemplates.BodyStyles.Count, outlines.Count);
     }
+
+    [Fact]
+    public void CarsOfOneSetupAndLivery_ShareTheirMeshes_AndADentedOneDrawsItsOwnBody()
+    {
+        using var f = new PhysicsFixture();
+        f.Ground();
+        var vehicles = VehicleSystem.For(f.Runtime);
+        Mesh Part(Vehicle car, string name)
+        {
+            var looks = new List<MeshRenderer>();
+            car.SceneObject.GetComponentsInChildren(looks);
+            return looks.First(r => r.Name == name).Mesh!;
+        }
+        var a = vehicles.Spawn(CarTemplates.Create(CarSetup.Sedan, Color.Red), new Vector3(0, 0, 0), Quaternion.Identity, false);
+        var b = vehicles.Spawn(CarTemplates.Create(CarSetup.Sedan, Color.Blue), new Vector3(6, 0, 0), Quaternion.Identity, false);
+        var opponent = vehicles.Spawn(CarTemplates.Create(CarSetup.Sedan, Color.Red, livery: CarLivery.Opponent), new Vector3(12, 0, 0), Quaternion.Identity, false);
+        var van = vehicles.Spawn(CarTemplates.Create(CarSetup.Van, Color.Red), new Vector3(18, 0, 0), Quaternion.Identity, false);
+        foreach (var name in new[] { "Body", "Details", "Glass", "Wheel" }) Assert.Same(Part(a, name), Part(b, name));
+        Assert.NotSame(Part(a, "Details"), Part(opponent, "Details"));
+        Assert.NotSame(Part(a, "Body"), Part(van, "Body"));
+
+        var shared = Part(b, "Body");
+        var before = (Vector3[])shared.Positions.Clone();
+        a.SceneObject.GetComponent<CarDamage>()!.Hit(a.Transform.Position + new Vector3(0, 0.6f, -2.3f), new Vector3(0, 0, 1), 1f);
+        Assert.NotSame(shared, Part(a, "Body"));
+        Assert.Equal(before, shared.Positions);
+    }
 }
