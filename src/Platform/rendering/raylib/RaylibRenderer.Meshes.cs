@@ -11,6 +11,8 @@ public sealed unsafe partial class RaylibRenderer
         var count = 0;
         var opaque = 0;
         var meshes = _registry.MeshRenderers;
+        Fit(ref _opaque, ref _opaqueKeys, meshes.Count);
+        Fit(ref _blended, ref _blendedKeys, meshes.Count);
         for (var i = 0; i < meshes.Count; i++)
         {
             var r = meshes[i];
@@ -20,7 +22,6 @@ public sealed unsafe partial class RaylibRenderer
             var distance = Vector3.DistanceSquared(eye, bounds.Center);
             if (!r.Material!.Blends)
             {
-                Grow(ref _opaque, ref _opaqueKeys, opaque);
                 _opaque[opaque] = r;
                 // By the far side of the bounds: wide ground and merged scenery, which lie under and behind the rest,
                 // come after the cars and props that cover parts of them.
@@ -28,7 +29,6 @@ public sealed unsafe partial class RaylibRenderer
                 opaque++;
                 continue;
             }
-            Grow(ref _blended, ref _blendedKeys, count);
             _blended[count] = r;
             _blendedKeys[count] = -distance;
             count++;
@@ -62,13 +62,13 @@ public sealed unsafe partial class RaylibRenderer
     {
         var count = 0;
         var sprites = _registry.SpriteRenderers;
+        Fit(ref _sprites, ref _spriteKeys, sprites.Count);
         for (var i = 0; i < sprites.Count; i++)
         {
             var s = sprites[i];
             if (!s.Shows) continue;
             var bounds = s.WorldBounds;
             if (!frustum.Intersects(bounds)) continue;
-            Grow(ref _sprites, ref _spriteKeys, count);
             _sprites[count] = s;
             // Sorting order first, then far to near within an order.
             _spriteKeys[count] = s.SortingOrder * 1e7f - Vector3.Distance(eye, bounds.Center);

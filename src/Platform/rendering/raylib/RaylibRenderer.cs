@@ -152,11 +152,12 @@ public sealed unsafe partial class RaylibRenderer : IDisposable
         Rlgl.LoadIdentity();
     }
 
-    static void Grow<T>(ref T[] items, ref float[] keys, int count)
+    // Sized to the registry, grown only when it is: a frame never grows them part-way through.
+    static void Fit<T>(ref T[] items, ref float[] keys, int count)
     {
-        if (count < items.Length) return;
-        Array.Resize(ref items, items.Length * 2);
-        Array.Resize(ref keys, keys.Length * 2);
+        if (count <= items.Length) return;
+        Array.Resize(ref items, count);
+        Array.Resize(ref keys, count);
     }
 
     internal static RColor ToLibrary(Engine.Color c)
