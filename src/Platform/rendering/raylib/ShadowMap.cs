@@ -9,7 +9,7 @@ sealed unsafe class ShadowMap : IDisposable
     public const int FullSize = 2048;
 
     /// <summary>Texels a side on a software rasteriser.</summary>
-    public const int SoftwareSize = 1024;
+    public const int SoftwareSize = 512;
 
     readonly uint _colour;
 
