@@ -52,7 +52,7 @@ public sealed class CarDamageTests
         { "right rear quarter", new(0.9f, 0.6f, 1.3f), -Vector3.UnitX },
         { "nose", new(0f, 0.6f, -2.1f), Vector3.UnitZ },
         { "tail corner", new(0.5f, 0.7f, 2.1f), -Vector3.UnitZ },
-        { "roof", new(0f, 1.5f, -0.2f), -Vector3.UnitY },
+        { "roof", new(0f, 1.5f, -0.2f), -WorldAxes.Up },
     };
 
     [Theory]
