@@ -142,16 +142,8 @@ public static class LevelBench
         host.Step();
         using var bare = new BareRaylibFrame(runtime);
         using var bareWithInterface = new BareRaylibFrame(runtime, host.Renderer);
-        const int Rounds = 10, PerRound = 20;
-        var game = new double[Rounds * PerRound];
-        var baseline = new double[Rounds * PerRound];
-        var withInterface = new double[Rounds * PerRound];
-        for (var r = 0; r < Rounds; r++)
-        {
-            for (var i = 0; i < PerRound; i++) game[r * PerRound + i] = Time(() => host.Step());
-            for (var i = 0; i < PerRound; i++) baseline[r * PerRound + i] = Time(bare.Draw);
-            for (var i = 0; i < PerRound; i++) withInterface[r * PerRound + i] = Time(bareWithInterface.Draw);
-        }
+        var times = BenchFigures.Alternating(10, 20, () => host.Step(), bare.Draw, bareWithInterface.Draw);
+        var (game, baseline, withInterface) = (times[0], times[1], times[2]);
         var g = BenchFigures.Percentile(game, 0.5);
         var b = BenchFigures.Percentile(baseline, 0.5);
         var bi = BenchFigures.Percentile(withInterface, 0.5);
@@ -186,13 +178,6 @@ public static class LevelBench
                 m.CastShadows = r.CastShadows;
             }
         }
-    }
-
-    static double Time(Action frame)
-    {
-        var start = Stopwatch.GetTimestamp();
-        frame();
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     static Runtime Start(string data, int buildIndex = BuildIndex.Parking, int level = Level) => BenchFigures.StartAt(data, buildIndex, level);

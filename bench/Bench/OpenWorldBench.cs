@@ -73,14 +73,8 @@ public static class OpenWorldBench
         // The same meshes from the same camera drawn by the window library alone, in alternating rounds.
         host.Step();
         using var bare = new BareRaylibFrame(runtime);
-        const int Rounds = 6, PerRound = 20;
-        var game = new double[Rounds * PerRound];
-        var baseline = new double[Rounds * PerRound];
-        for (var r = 0; r < Rounds; r++)
-        {
-            for (var i = 0; i < PerRound; i++) game[r * PerRound + i] = Time(() => host.Step());
-            for (var i = 0; i < PerRound; i++) baseline[r * PerRound + i] = Time(bare.Draw);
-        }
+        var rounds = BenchFigures.Alternating(6, 20, () => host.Step(), bare.Draw);
+        var (game, baseline) = (rounds[0], rounds[1]);
         o.WriteLine($"openworld.{at}.bare_frame_median: {BenchFigures.Percentile(baseline, 0.5):F3} ms ({bare.DrawCalls} draws)");
         o.WriteLine($"openworld.{at}.bare_frame_p99: {BenchFigures.Percentile(baseline, 0.99):F3} ms");
         o.WriteLine($"openworld.{at}.game_frame_median_beside_bare: {BenchFigures.Percentile(game, 0.5):F3} ms");
@@ -138,13 +132,6 @@ public static class OpenWorldBench
         }
         input.SetGamepadAxis(GamepadAxis.RightTrigger, 0f);
         return times;
-    }
-
-    static double Time(Action frame)
-    {
-        var start = Stopwatch.GetTimestamp();
-        frame();
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
 }

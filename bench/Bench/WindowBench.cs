@@ -36,9 +36,9 @@ public static class WindowBench
         for (var r = 0; r < Rounds; r++)
         {
             var allocated = GC.GetAllocatedBytesForCurrentThread();
-            for (var i = 0; i < PerRound; i++) demo[r * PerRound + i] = Time(step);
+            for (var i = 0; i < PerRound; i++) demo[r * PerRound + i] = BenchFigures.Time(step);
             heap += GC.GetAllocatedBytesForCurrentThread() - allocated;
-            for (var i = 0; i < PerRound; i++) baseline[r * PerRound + i] = Time(bare.Draw);
+            for (var i = 0; i < PerRound; i++) baseline[r * PerRound + i] = BenchFigures.Time(bare.Draw);
         }
         var d = Median(demo);
         var b = Median(baseline);
@@ -46,13 +46,6 @@ public static class WindowBench
         o.WriteLine($"window.bare_frame: {b:F3} ms");
         o.WriteLine($"window.demo_over_bare: {d / b:F2} x");
         o.WriteLine($"window.heap_per_frame: {heap / (double)demo.Length:F1} bytes");
-    }
-
-    static double Time(Action frame)
-    {
-        var start = Stopwatch.GetTimestamp();
-        frame();
-        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     static double Median(double[] times)
