@@ -142,4 +142,37 @@ public sealed class RoadBuilderTests : IDisposable
         Assert.Equal(BuildIndex.Menu, ZEL_Constants.ModeSceneIndex);
         Assert.True(ScreenManager.For(_creative.Runtime).IsShown("Loading", "Menu"));
     }
+
+    [Fact]
+    public void Marker_StandsWhereTheNextTileJoins_FacingOn_UntilTheLastTile_AndTheWorkLightsLeaveWithTheBuildingView()
+    {
+        var site = _creative.Runtime.FindComponent<BuildingSite>()!;
+        var marker = site.Marker!;
+        void AssertMarks(Vector3 at, Vector3 heading)
+        {
+            Assert.True(marker.SceneObject.ActiveInHierarchy);
+            Assert.True(Vector3.Distance(at, marker.Position) < 1e-3f, $"marker at {marker.Position}, the road's end at {at}");
+            Assert.True(Vector3.Distance(heading, Vector3.Transform(Vector3.UnitZ, marker.Rotation)) < 1e-3f);
+            // The join is lit at dusk and night, whichever tile the camera is over.
+            Assert.True(Vector3.Distance(site.JoinLight!.Position, at) < site.JoinLight.Range * 0.6f);
+            var flood = site.Flood!.Position;
+            Assert.True(Vector3.Distance(flood, at) < site.Flood.Range * 0.6f, $"the work light at {flood} is far from the join at {at}");
+        }
+
+        AssertMarks(Vector3.Zero, Vector3.UnitX);
+        _creative.Lay([0, 1]);
+        _creative.Host.Seconds(0.4);
+        AssertMarks(new Vector3(30, 0, 20), Vector3.UnitZ);
+        _creative.Lay([0, 3]);
+        _creative.Host.Seconds(0.4);
+        AssertMarks(new Vector3(50, 0, 50), Vector3.UnitX);
+
+        _creative.Lay([0, 0]);
+        _creative.Host.Frames(1);
+        Assert.False(marker.SceneObject.ActiveInHierarchy);
+        _creative.Host.Until(() => _creative.Car != null, 60, "car spawned");
+        var lamps = Rendering.RenderRegistry.For(_creative.Runtime).Lamps;
+        Assert.DoesNotContain(site.Flood!, lamps);
+        Assert.DoesNotContain(site.JoinLight!, lamps);
+    }
 }

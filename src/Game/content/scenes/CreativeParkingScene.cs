@@ -36,6 +36,7 @@ public static class CreativeParkingScene
         view.Transform.Rotation = Transform.LookRotation(-WorldAxes.Up, -Vector3.UnitZ);
 
         var builder = scene.CreateObject("Creative Parking").AddComponent<ZEL_CreativParking>();
+        view.AddComponent<BuildingSite>().Builder = builder;
         builder.AllVHXStuff = rig;
         builder.CameraMain = view;
         builder.MainCam = view;
