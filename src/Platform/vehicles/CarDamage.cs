@@ -9,7 +9,9 @@ namespace PillarPark.Vehicles;
 /// Dents and scuffs a car's painted shell where it is hit: the shell's vertices near the hit are pushed in along the
 /// blow and their paint darkens to a mottled, scratched grey, more with every hit on the same place. The shell is the
 /// car's own mesh, changed (and sent to the GPU again) only on a hit, so a freshly spawned car starts clean. Only the
-/// look changes: the colliders, and so the physics, never do.
+/// paint wears: what of the shell is seen only through the glass (the cabin's floor, the roof's underside) stays clean,
+/// and no dent sinks paint in under the panes, where the glass would cover it. Only the look changes: the colliders,
+/// and so the physics, never do.
 /// </summary>
 public sealed class CarDamage : Component, IContactListener
 {
@@ -32,6 +34,10 @@ public sealed class CarDamage : Component, IContactListener
     // How far the scratches lie off the paint: enough that depth never mixes the two.
     const float SkinLift = 0.004f;
 
+    // Paint this far inside the panes is seen only through them; dented paint keeps this far out of them.
+    const float UnderGlassDepth = 0.02f;
+    const float GlassClearance = 0.006f;
+
     // The shell as it was built; never changed.
     Vector3[] _rest = [];
     Vector3[] _restNormals = [];
@@ -40,6 +46,7 @@ public sealed class CarDamage : Component, IContactListener
     float[] _grain = [];
     float[] _crumple = [];
     bool[] _bent = [];
+    bool[] _underGlass = [];
     bool[] _reshade = [];
     Mesh? _mesh;
     Mesh? _scratchMesh;
@@ -54,6 +61,9 @@ public sealed class CarDamage : Component, IContactListener
     /// as thick as the wear beneath.
     /// </summary>
     public MeshRenderer? Scratches { get; set; }
+
+    /// <summary>The body's shape, set by <see cref="CarModel"/>, for where its glass lies; without it every part of the shell wears.</summary>
+    internal CarShape? Shape { get; set; }
 
     /// <summary>How many hits have marked the car since it was built.</summary>
     public int Hits { get; private set; }
@@ -78,6 +88,9 @@ public sealed class CarDamage : Component, IContactListener
         _crumple = new float[n];
         _bent = new bool[n];
         _reshade = new bool[n];
+        _underGlass = new bool[n];
+        if (Shape != null)
+            for (var i = 0; i < n; i++) _underGlass[i] = Shape.InGlasshouse(_rest[i], -UnderGlassDepth);
         // The scratches' pattern is the car's own; faces that share a corner share its grain, so marks have no seams.
         var seed = (uint)Runtime.Random.Cosmetic!.Range(0, int.MaxValue);
         for (var i = 0; i < n; i++)
@@ -131,9 +144,10 @@ public sealed class CarDamage : Component, IContactListener
             share *= share;
             // The grain makes some spots take more than others, and the metal crumples unevenly: scratches and
             // creases, not a smooth stain.
-            _wear[i] = MathF.Min(1f, _wear[i] + WearPerHit * strength * share * (0.3f + 1.4f * _grain[i]));
+            if (!_underGlass[i]) _wear[i] = MathF.Min(1f, _wear[i] + WearPerHit * strength * share * (0.3f + 1.4f * _grain[i]));
             var dent = _dent[i] + along * (DentPerHit * strength * share * (0.3f + 1.4f * _crumple[i]));
             if (dent.LengthSquared() > DeepestDent * DeepestDent) dent = Vector3.Normalize(dent) * DeepestDent;
+            if (!_underGlass[i]) dent = OutOfTheGlass(i, dent);
             _dent[i] = dent;
             _bent[i] = dent.LengthSquared() > 0f;
             positions[i] = _rest[i] + dent;
@@ -146,6 +160,22 @@ public sealed class CarDamage : Component, IContactListener
         _mesh.MarkChanged();
         Body!.Mesh = _mesh;
         Scratch();
+    }
+
+    // The dent shortened, if need be, so the paint stays outside the panes: a roof pushed in keeps above the glass.
+    Vector3 OutOfTheGlass(int i, Vector3 dent)
+    {
+        if (Shape == null || !Shape.InGlasshouse(_rest[i] + dent, GlassClearance)) return dent;
+        if (Shape.InGlasshouse(_rest[i], GlassClearance)) return Vector3.Zero;
+        // The paint started clear of the glass: halve towards the largest share of the dent that keeps it so.
+        float outside = 0f, inside = 1f;
+        for (var k = 0; k < 8; k++)
+        {
+            var mid = (outside + inside) * 0.5f;
+            if (Shape.InGlasshouse(_rest[i] + dent * mid, GlassClearance)) inside = mid;
+            else outside = mid;
+        }
+        return dent * outside;
     }
 
     void Scratch()

@@ -23,6 +23,7 @@ public static class CarModel
         var body = Part(root, "Body", look.Shell, new Material($"{spec.Name} paint", paint), Vector3.Zero);
         var damage = root.AddComponent<CarDamage>();
         damage.Body = body.GetComponent<MeshRenderer>();
+        damage.Shape = shape;
         var scratches = new SceneObject(root.Runtime, "Scratches");
         scratches.Transform.SetParent(body.Transform, keepWorldPose: false);
         damage.Scratches = scratches.AddComponent<MeshRenderer>();

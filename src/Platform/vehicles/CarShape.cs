@@ -91,6 +91,25 @@ sealed class CarShape
     /// <summary>Half the width of the glasshouse at the belt and at the roof.</summary>
     public (float Belt, float Roof) GlassHalfWidth => (HalfWidth - 0.07f, Style == BodyStyle.Van ? HalfWidth - 0.12f : HalfWidth * 0.74f);
 
+    /// <summary>
+    /// Whether <paramref name="p"/> (in the car's own space) lies inside the glasshouse, or within <paramref name="skin"/>
+    /// of its panes (a negative skin asks for that far inside them). The lower body's top under the glass, which is
+    /// seen through it, counts as inside.
+    /// </summary>
+    public bool InGlasshouse(Vector3 p, float skin)
+    {
+        var (foot, roofFront, roofBack, rearFoot) = Glass;
+        var (lowW, roofW) = GlassHalfWidth;
+        var bottom = Belt - 0.02f;
+        if (p.Y < Belt - 0.06f || p.Y > Roof + skin) return false;
+        // The panes lean in from the belt to the roof: the windscreen, the rear window and the sides.
+        var t = Math.Clamp((p.Y - bottom) / (Roof - bottom), 0f, 1f);
+        var front = foot + (roofFront - foot) * t;
+        var back = rearFoot + (roofBack - rearFoot) * t;
+        var half = lowW + (roofW - lowW) * t;
+        return p.Z > front - skin && p.Z < back + skin && MathF.Abs(p.X) < half + skin;
+    }
+
     /// <summary>Height of the lower body's top at <paramref name="z"/>.</summary>
     public float TopAt(float z)
     {

@@ -14,11 +14,11 @@ public sealed class CarDamageTests
 
     sealed class DressedCar : IDisposable
     {
-        public DressedCar(float dropHeight = 0f, float wallAhead = 9f)
+        public DressedCar(float dropHeight = 0f, float wallAhead = 9f, Func<CarSetup>? setup = null)
         {
             F.Ground();
             F.Box("Wall", new Vector3(0, 1, -wallAhead), new Vector3(12, 2, 1));
-            Car = VehicleSystem.For(F.Runtime).Spawn(CarTemplates.Create(CarSetup.Hatchback, Color.Red), new Vector3(0, dropHeight, 0), Quaternion.Identity, false);
+            Car = VehicleSystem.For(F.Runtime).Spawn(CarTemplates.Create(setup ?? CarSetup.Hatchback, Color.Red), new Vector3(0, dropHeight, 0), Quaternion.Identity, false);
             Damage = Car.GetComponent<CarDamage>()!;
             Rest = (Vector3[])Mesh.Positions.Clone();
             RestNormals = (Vector3[])Mesh.Normals.Clone();
@@ -100,6 +100,51 @@ public sealed class CarDamageTests
         }
         // A mark, not a stain over the whole car: the body is cut finely enough to show it where it landed.
         Assert.InRange(changed, 12, car.Rest.Length / 4);
+    }
+
+    public static TheoryData<string> Styles => new() { "hatch", "saloon", "van", "pickup", "sports" };
+
+    [Theory]
+    [MemberData(nameof(Styles))]
+    public void HitsOnRoofAndDoors_WearThePaintOnly_TheFloorSeenThroughTheGlassStaysClean_AndTheRoofStaysOverIt(string style)
+    {
+        Func<CarSetup> setup = style switch
+        {
+            "saloon" => CarSetup.Sedan,
+            "van" => CarSetup.Van,
+            "pickup" => CarSetup.Pickup,
+            "sports" => CarSetup.SportsCar,
+            _ => CarSetup.Hatchback,
+        };
+        using var car = new DressedCar(setup: setup);
+        // Where the glass is, from its own mesh: its foot at the belt, its top under the roof.
+        var glass = car.Car.Transform.Find("Glass")!.SceneObject.GetComponent<MeshRenderer>()!.Mesh!;
+        var (min, max) = (glass.Bounds.Min, glass.Bounds.Max);
+        var top = glass.Positions.Where(p => p.Y > max.Y - 1e-3f).ToArray();
+        var (roofFront, roofBack, roofHalf) = (top.Min(p => p.Z), top.Max(p => p.Z), top.Max(p => MathF.Abs(p.X)));
+        var middle = (roofFront + roofBack) * 0.5f;
+        var width = car.Car.Spec.Width * 0.5f;
+        for (var k = 0; k < 20; k++)
+        {
+            car.Damage.Hit(new Vector3(0f, max.Y + 0.05f, middle), -WorldAxes.Up, 1f);
+            car.Damage.Hit(new Vector3(-width, min.Y - 0.04f, middle), Vector3.UnitX, 1f);
+            car.Damage.Hit(new Vector3(width, min.Y + 0.1f, min.Z + 0.3f), -Vector3.UnitX, 1f);
+        }
+
+        var floor = Enumerable.Range(0, car.Rest.Length).Where(i =>
+            MathF.Abs(car.Rest[i].X) < max.X - 0.1f && car.Rest[i].Y > min.Y - 0.04f && car.Rest[i].Y < min.Y + 0.08f
+            && car.Rest[i].Z > min.Z + 0.1f && car.Rest[i].Z < max.Z - 0.1f).ToArray();
+        Assert.NotEmpty(floor);
+        Assert.All(floor, i =>
+        {
+            Assert.Equal(Color.White, car.Mesh.Colors![i]);
+            Assert.Equal(0f, car.Damage.Scratches!.Mesh!.Colors![i].A);
+        });
+        var roof = Enumerable.Range(0, car.Rest.Length).Where(i =>
+            car.Rest[i].Y > max.Y + 0.02f && MathF.Abs(car.Rest[i].X) < roofHalf - 0.02f
+            && car.Rest[i].Z > roofFront + 0.02f && car.Rest[i].Z < roofBack - 0.02f).ToArray();
+        Assert.Contains(roof, i => car.Mesh.Colors![i].R < 0.6f && car.Damage.DentOf(i) > 0.01f);
+        Assert.All(roof, i => Assert.True(car.Mesh.Positions[i].Y > max.Y, $"{style}: roof paint at {car.Mesh.Positions[i]} sank under the glass's top at {max.Y}"));
     }
 
     [Fact]
