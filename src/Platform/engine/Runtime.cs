@@ -16,6 +16,7 @@ public sealed partial class Runtime : IDisposable
 
     public Runtime(int seed = 1, Log? log = null)
     {
+        TypeCheckCache.Fill();
         Log = log ?? new Log();
         Clock = new GameClock();
         Random = new GameRandom(seed);

@@ -254,6 +254,10 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
                 Log.Write($"Physics: \"{body.Object.Name}\" cannot be built and has no collision: {e.Message}");
             }
         }
+        // An overlap query can meet every shape there is; room for all of them now, while the level is built.
+        var proxies = World.DynamicTree.Proxies.Count;
+        _candidates.EnsureCapacity(proxies);
+        Triggers.Reserve(proxies);
     }
 
     // ---- stepping --------------------------------------------------------------------------------------------

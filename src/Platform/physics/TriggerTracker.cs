@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -16,14 +18,16 @@ internal sealed class TriggerTracker
     {
         public Collider Collider = null!;
         public RigidBodyShape? Shape;
+        public Vector3 ShapeScale;
         public int Id;
     }
 
-    sealed class Inside
+    // A value in the table, changed in place: an overlap that begins in play allocates nothing.
+    struct Inside
     {
-        public Trigger Trigger = null!;
-        public PhysicsBody Body = null!;
-        public Collider Other = null!;
+        public Trigger Trigger;
+        public PhysicsBody Body;
+        public Collider Other;
         public int SeenStep;
     }
 
@@ -31,20 +35,50 @@ internal sealed class TriggerTracker
 
     readonly record struct Event(Kind Kind, Collider Trigger, Collider Other);
 
+    // Room for several bodies in each trigger at once before the tables grow; a collider's listeners are its components.
+    const int BodiesPerTrigger = 4;
+    const int Listeners = 16;
+
     readonly PhysicsWorld _world;
     readonly List<Trigger> _triggers = new();
     readonly Dictionary<long, Inside> _inside = new();
-    readonly Stack<Inside> _pool = new();
     readonly List<IDynamicTreeProxy> _candidates = new();
     readonly List<Event> _events = new();
     readonly List<long> _gone = new();
-    readonly List<ITriggerListener> _listeners = new();
+    readonly List<ITriggerListener> _listeners = new(Listeners);
     int _nextId;
     int _step;
 
     public TriggerTracker(PhysicsWorld world) => _world = world;
 
-    public void Add(Collider c) => _triggers.Add(new Trigger { Collider = c, Id = ++_nextId });
+    /// <summary>
+    /// Takes a trigger in, its shape made now, while the level is built, rather than when the first car comes near.
+    /// </summary>
+    public void Add(Collider c)
+    {
+        var t = new Trigger { Collider = c, Id = ++_nextId };
+        Build(t, ScaleOf(c));
+        _triggers.Add(t);
+        var room = _triggers.Count * BodiesPerTrigger;
+        _inside.EnsureCapacity(room);
+        _events.EnsureCapacity(room);
+        _gone.EnsureCapacity(room);
+    }
+
+    /// <summary>Makes room for a query that meets every shape of the world.</summary>
+    public void Reserve(int proxies) => _candidates.EnsureCapacity(proxies);
+
+    static Vector3 ScaleOf(Collider c)
+    {
+        Matrix4x4.Decompose(c.Transform.LocalToWorld, out var scale, out _, out _);
+        return scale;
+    }
+
+    static void Build(Trigger t, Vector3 scale)
+    {
+        t.Shape = t.Collider.CreateLocalShape(scale);
+        t.ShapeScale = scale;
+    }
 
     public void Remove(Collider c)
     {
@@ -75,15 +109,7 @@ internal sealed class TriggerTracker
         foreach (var key in _gone) Release(key);
     }
 
-    void Release(long key)
-    {
-        var inside = _inside[key];
-        _inside.Remove(key);
-        inside.Trigger = null!;
-        inside.Body = null!;
-        inside.Other = null!;
-        _pool.Push(inside);
-    }
+    void Release(long key) => _inside.Remove(key);
 
     public void AfterStep()
     {
@@ -131,7 +157,8 @@ internal sealed class TriggerTracker
         var c = t.Collider;
         var world = c.Transform.LocalToWorld;
         Matrix4x4.Decompose(world, out var scale, out var rotation, out _);
-        t.Shape ??= c.CreateLocalShape(scale);
+        // A turning trigger decomposes to a scale a rounding away from the last: only a real change makes a new shape.
+        if (t.Shape == null || Vector3.DistanceSquared(scale, t.ShapeScale) > 1e-6f * t.ShapeScale.LengthSquared()) Build(t, scale);
         if (t.Shape == null) return;
         var position = Vector3.Transform(c.Center, world).J();
         var orientation = rotation.J();
@@ -147,25 +174,21 @@ internal sealed class TriggerTracker
             if (other == null || other.AttachedBody == c.AttachedBody && c.AttachedBody != null) continue;
             if (!_world.LayersCollide(c.Layer, other.Layer)) continue;
             var key = ((long)t.Id << 32) | (uint)body.Id;
-            if (_inside.TryGetValue(key, out var known) && known.SeenStep == _step) continue;
+            ref var known = ref CollectionsMarshal.GetValueRefOrNullRef(_inside, key);
+            var isKnown = !Unsafe.IsNullRef(ref known);
+            if (isKnown && known.SeenStep == _step) continue;
             var bodyOrientation = shape.RigidBody.Orientation;
             var bodyPosition = shape.RigidBody.Position;
             var shapeRef = t.Shape;
             if (!NarrowPhase.Overlap(shapeRef, shape, orientation, bodyOrientation, position, bodyPosition)) continue;
-            if (known == null)
+            if (isKnown)
             {
-                known = _pool.Count > 0 ? _pool.Pop() : new Inside();
-                known.Trigger = t;
-                known.Body = body;
-                known.Other = other;
-                _inside[key] = known;
-                _events.Add(new Event(Kind.Entered, c, other));
-            }
-            else
-            {
+                known.SeenStep = _step;
                 _events.Add(new Event(Kind.Stayed, c, known.Other));
+                continue;
             }
-            known.SeenStep = _step;
+            _inside[key] = new Inside { Trigger = t, Body = body, Other = other, SeenStep = _step };
+            _events.Add(new Event(Kind.Entered, c, other));
         }
     }
 

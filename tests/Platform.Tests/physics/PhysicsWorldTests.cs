@@ -109,6 +109,27 @@ public sealed class PhysicsWorldTests
     }
 
     [Fact]
+    public void Triggers_FollowTheScaleOfTheirObject_SetAfterTheyWereAdded()
+    {
+        using var f = new PhysicsFixture();
+        f.Ground();
+        var zone = new SceneObject(f.Runtime, "Zone");
+        zone.Transform.Position = new Vector3(6f, 1f, 0f);
+        var box = zone.AddComponent<BoxCollider>();
+        box.IsTrigger = true;
+        var zoneLog = zone.AddComponent<Recorder>();
+        f.Runtime.Scenes.Active.Add(zone);
+        CarFixture.Place(f, CarSetup.Hatchback(), Vector3.Zero, settle: 0f);
+        f.Seconds(0.2f);
+        Assert.Equal(0, zoneLog.Count("entered Hatchback"));
+
+        // Grown from one metre to sixteen, the zone reaches the car six metres away.
+        zone.Transform.LocalScale = new Vector3(16f, 2f, 16f);
+        f.Seconds(0.1f);
+        Assert.Equal(1, zoneLog.Count("entered Hatchback"));
+    }
+
+    [Fact]
     public void Raycast_HonoursTheLayerMask_AndSkipsTheBackOfWronglyWoundGround()
     {
         using var f = new PhysicsFixture();
