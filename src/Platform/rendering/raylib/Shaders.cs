@@ -15,8 +15,11 @@ static class Shaders
     }
 
     // Light is worked out per vertex: the sun is directional and surfaces are matte, so flat faces come out exactly as
-    // per pixel and curved ones nearly so, for a fraction of the fill cost. Only the shadow tap stays per pixel; fog
-    // goes by vertex too, as ground is cut into a grid and far surfaces are small on screen.
+    // per pixel and curved ones nearly so, for a fraction of the fill cost. Fog goes by vertex too, as ground is cut
+    // into a grid and far surfaces are small on screen. A software rasteriser pays for every value handed from vertex
+    // to pixel and for every step per pixel, so the vertex hands over finished colours: a surface without texture or
+    // shadow is filled with its vertices' colour alone, and the shadow tap only moves it between its sunlit and its
+    // shaded colour.
     const string LitVertex = """
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
@@ -27,26 +30,31 @@ static class Shaders
         uniform mat4 matNormal;
         uniform mat4 lightViewProj;
         uniform vec4 uvTransform;
+        uniform vec4 colDiffuse;
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 ambientSky;
         uniform vec3 ambientGround;
         uniform vec3 viewPosition;
+        uniform vec3 fogColor;
         uniform vec2 fogRange;
+        uniform float shadowStrength;
+        uniform float shadowTexel;
         uniform int lampCount;
         uniform vec4 lampPosition[8];
         uniform vec4 lampColor[8];
         uniform vec4 lampSpot[8];
+        // rgb: the colour in the deepest shadow the surface can get (the whole colour where there is no tap), fog
+        // added unless a texture is still to multiply it; a: the surface's alpha.
         out vec4 fragColor;
-        // rgb: light that no shadow takes away (with the sun's too where there is no shadow tap); a: fog.
-        out vec4 fragLight;
         #ifdef TEXTURED
         out vec2 fragTexCoord;
+        out vec3 fragFog;
         #endif
         #ifdef SHADOWED
-        // xyz: the point in the sun's map; w: how square the sun falls on it.
-        out vec4 fragShadow;
-        out vec3 fragSun;
+        // What the sun adds where nothing blocks it, and where the point lies in the sun's map, bias taken off.
+        out vec3 fragSunlit;
+        out vec3 fragShadow;
         #endif
 
         // Lamps light per vertex too, as there are far fewer vertices than pixels; the ground is cut into a grid fine
@@ -72,24 +80,32 @@ static class Shaders
         {
             vec4 world = matModel * vec4(vertexPosition, 1.0);
             float fog = clamp((distance(world.xyz, viewPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
-            fragColor = vertexColor;
-            #ifdef TEXTURED
-            fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-            #endif
+            vec4 base = colDiffuse * vertexColor;
             #ifdef UNLIT
-            fragLight = vec4(1.0, 1.0, 1.0, fog);
+            vec3 light = vec3(1.0);
             #else
             vec3 n = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
             vec3 light = mix(ambientGround, ambientSky, n.y * 0.5 + 0.5) + lampsAt(world.xyz, n);
             float direct = max(dot(n, -sunDirection), 0.0);
-            #ifdef SHADOWED
-            // The sun's projection is orthographic: no division, so it interpolates exactly.
-            fragShadow = vec4((lightViewProj * world).xyz * 0.5 + 0.5, direct);
-            fragSun = sunColor * direct;
-            #else
             light += sunColor * direct;
             #endif
-            fragLight = vec4(light, fog);
+            vec3 lit = base.rgb * light * (1.0 - fog);
+            #ifdef SHADOWED
+            // The sun's projection is orthographic: no division, so it interpolates exactly. Past the map's edges the
+            // shadow has faded to nothing, and beyond its far side nothing is blocked.
+            vec3 p = (lightViewProj * world).xyz * 0.5 + 0.5;
+            float fade = smoothstep(0.85, 1.0, max(abs(p.x - 0.5), abs(p.y - 0.5)) * 2.0);
+            fragSunlit = base.rgb * sunColor * (direct * shadowStrength * (1.0 - fade) * step(p.z, 1.0) * (1.0 - fog));
+            fragShadow = vec3(p.xy, p.z - shadowTexel * (1.0 + 2.5 * (1.0 - direct)));
+            lit -= fragSunlit;
+            #endif
+            #ifdef TEXTURED
+            vec2 uv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
+            fragTexCoord = vec2(uv.x, 1.0 - uv.y);
+            fragFog = fogColor * fog;
+            fragColor = vec4(lit, base.a);
+            #else
+            fragColor = vec4(lit + fogColor * fog, base.a);
             #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -97,47 +113,30 @@ static class Shaders
 
     const string LitFragment = """
         in vec4 fragColor;
-        in vec4 fragLight;
         #ifdef TEXTURED
         in vec2 fragTexCoord;
+        in vec3 fragFog;
         uniform sampler2D texture0;
         #endif
         #ifdef SHADOWED
-        in vec4 fragShadow;
-        in vec3 fragSun;
+        in vec3 fragSunlit;
+        in vec3 fragShadow;
+        // One tap of the depth map's own percentage-closer filter: four texels compared and blended by the texture unit.
         uniform sampler2DShadow texture1;
-        uniform float shadowStrength;
-        uniform float shadowTexel;
         #endif
-        uniform vec4 colDiffuse;
-        uniform vec3 fogColor;
         out vec4 finalColor;
-
-        #ifdef SHADOWED
-        // Share of sunlight blocked, from one tap of the depth map's own percentage-closer filter (four texels
-        // compared and blended by the texture unit). Past the map's edges the fade has reached zero, and beyond its
-        // far side nothing is blocked, so no branch is needed.
-        float shadowAt()
-        {
-            vec3 p = fragShadow.xyz;
-            float bias = shadowTexel * (1.0 + 2.5 * (1.0 - fragShadow.w));
-            float blocked = 1.0 - texture(texture1, vec3(p.xy, p.z - bias));
-            float fade = smoothstep(0.85, 1.0, max(abs(p.x - 0.5), abs(p.y - 0.5)) * 2.0);
-            return blocked * (1.0 - fade) * step(p.z, 1.0);
-        }
-        #endif
 
         void main()
         {
-            vec4 base = colDiffuse * fragColor;
-            #ifdef TEXTURED
-            base *= texture(texture0, vec2(fragTexCoord.x, 1.0 - fragTexCoord.y));
-            #endif
-            vec3 light = fragLight.rgb;
+            vec4 colour = fragColor;
             #ifdef SHADOWED
-            light += fragSun * (1.0 - shadowAt() * shadowStrength);
+            colour.rgb += fragSunlit * texture(texture1, fragShadow);
             #endif
-            finalColor = vec4(mix(base.rgb * light, fogColor, fragLight.a), base.a);
+            #ifdef TEXTURED
+            vec4 texel = texture(texture0, fragTexCoord);
+            colour = vec4(colour.rgb * texel.rgb + fragFog, colour.a * texel.a);
+            #endif
+            finalColor = colour;
         }
         """;
 
