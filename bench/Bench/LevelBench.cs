@@ -26,7 +26,7 @@ public static class LevelBench
         (BuildIndex.CreativeParking, 12, "creative_12"),
     };
 
-    /// <summary>Prints <c>level.*</c> lines; the windowed ones need a display. <c>level-quick</c> measures parking 12 at 1280x720 alone.</summary>
+    /// <summary>Prints <c>level.*</c> lines; the windowed ones need a display. <c>level-quick</c> measures parking 12 at 1280x720 alone, with its props and with five times them.</summary>
     public static void Run(TextWriter o, bool quick = false)
     {
         var data = Directory.CreateTempSubdirectory("pp-bench-level").FullName;
@@ -35,6 +35,7 @@ public static class LevelBench
             if (quick)
             {
                 Windowed(o, data, BuildIndex.Parking, Level, "parking_12", 1280, 720, 1);
+                Windowed(o, data, BuildIndex.Parking, Level, "parking_12", 1280, 720, 5);
                 return;
             }
             Headless(o, data);
@@ -147,28 +148,36 @@ public static class LevelBench
         var g = BenchFigures.Percentile(game, 0.5);
         var b = BenchFigures.Percentile(baseline, 0.5);
         var bi = BenchFigures.Percentile(withInterface, 0.5);
-        o.WriteLine($"level.{at}.bare_frame_median: {b:F3} ms ({bare.DrawCalls} draws of the game's visible meshes)");
+        o.WriteLine($"level.{at}.bare_frame_median: {b:F3} ms ({bare.DrawCalls} draws, {bare.Triangles} triangles of the game's visible meshes)");
         o.WriteLine($"level.{at}.game_over_bare: {g / b:F2} x");
         o.WriteLine($"level.{at}.bare_frame_with_interface_median: {bi:F3} ms");
         o.WriteLine($"level.{at}.game_over_bare_with_interface: {g / bi:F2} x");
     }
 
-    // Copies of every drawn prop of the level, shifted to the sides, so the renderer has that many times the props.
+    // Copies of the level's props (the things on its ground, merged or not: not the ground, the town or the cars),
+    // shifted to the sides and merged as a level's statics are, so the renderer has that many times the props.
     static void CopyProps(Runtime runtime, int copies)
     {
+        const float LargestProp = 12f;
         var registry = RenderRegistry.For(runtime);
         var originals = new List<MeshRenderer>();
         for (var i = 0; i < registry.MeshRenderers.Count; i++)
         {
             var r = registry.MeshRenderers[i];
-            if (r.SceneObject.GetComponentInParent<Vehicle>() == null) originals.Add(r);
+            var size = r.WorldBounds.Size;
+            if (r.Mesh == null || r.Material == null || !r.IsActiveAndEnabled || r.SceneObject.GetComponentInParent<Vehicle>() != null) continue;
+            // Merged squares hold the props already listed on their own.
+            if (r.Material.Name.StartsWith("Merged", StringComparison.Ordinal) || MathF.Max(size.X, size.Z) > LargestProp) continue;
+            originals.Add(r);
         }
         for (var c = 1; c < copies; c++)
         {
+            var root = runtime.CreateObject($"Props copy {c}");
             var shift = new Vector3((c % 2 == 0 ? 1 : -1) * 70f * ((c + 1) / 2), 0f, 0f);
             foreach (var r in originals)
             {
                 var copy = runtime.CreateObject(r.Name + " copy");
+                copy.Transform.SetParent(root.Transform);
                 Matrix4x4.Decompose(r.Transform.LocalToWorld, out var scale, out var rotation, out var position);
                 copy.Transform.SetPositionAndRotation(position + shift, rotation);
                 copy.Transform.LocalScale = scale;
@@ -176,7 +185,10 @@ public static class LevelBench
                 m.Mesh = r.Mesh;
                 m.Material = r.Material;
                 m.CastShadows = r.CastShadows;
+                m.ReceiveShadows = r.ReceiveShadows;
+                m.Static = !r.Material!.Blends;
             }
+            StaticBatch.Merge(root);
         }
     }
 

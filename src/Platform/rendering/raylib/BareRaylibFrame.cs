@@ -33,12 +33,16 @@ public sealed class BareRaylibFrame : IDisposable
             var r = registry.MeshRenderers[i];
             if (!r.Shows || !frustum.Intersects(r.WorldBounds)) continue;
             var mesh = Upload(r.Mesh!);
+            Triangles += r.Mesh!.TriangleCount;
             _shapes.Add((mesh, GlMath.ToLibrary(r.Transform.LocalToWorld), RaylibRenderer.ToLibrary(r.Material!.Color)));
         }
     }
 
     /// <summary>Meshes drawn each frame.</summary>
     public int DrawCalls => _shapes.Count;
+
+    /// <summary>Triangles drawn each frame.</summary>
+    public int Triangles { get; }
 
     /// <summary>Draws one frame and presents it.</summary>
     public unsafe void Draw()
