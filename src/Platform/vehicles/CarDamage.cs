@@ -139,15 +139,18 @@ public sealed class CarDamage : Component, IContactListener
         {
             var distance = Vector3.Distance(_rest[i], point);
             if (distance >= reach) continue;
+            // What is seen only through the glass keeps its place and its paint: a dent there would show the panes'
+            // edges over it.
+            if (_underGlass[i]) continue;
             // Full near the middle, fading out smoothly towards the edge.
             var share = 1f - distance * distance / (reach * reach);
             share *= share;
             // The grain makes some spots take more than others, and the metal crumples unevenly: scratches and
             // creases, not a smooth stain.
-            if (!_underGlass[i]) _wear[i] = MathF.Min(1f, _wear[i] + WearPerHit * strength * share * (0.3f + 1.4f * _grain[i]));
+            _wear[i] = MathF.Min(1f, _wear[i] + WearPerHit * strength * share * (0.3f + 1.4f * _grain[i]));
             var dent = _dent[i] + along * (DentPerHit * strength * share * (0.3f + 1.4f * _crumple[i]));
             if (dent.LengthSquared() > DeepestDent * DeepestDent) dent = Vector3.Normalize(dent) * DeepestDent;
-            if (!_underGlass[i]) dent = OutOfTheGlass(i, dent);
+            dent = OutOfTheGlass(i, dent);
             _dent[i] = dent;
             _bent[i] = dent.LengthSquared() > 0f;
             positions[i] = _rest[i] + dent;
