@@ -71,13 +71,14 @@ public sealed class BuildingSite : Component, IEveryFrame
         _gridLines!.Mesh = BuildingArt.Grid(unit, (int)MathF.Ceiling(GridHalfWidth / unit), (int)MathF.Ceiling(GridHalfDepth / unit));
         var marker = _marker!.SceneObject;
         _pad = new Material("Join pad", BuildingArt.Pad) { Unlit = true, Transparent = true };
-        Look.Part(marker, "Join Pad", BuildingArt.JoinPad(width), _pad, new Vector3(0, Lift, 0)).GetComponent<MeshRenderer>()!.CastShadows = false;
+        // The pad reaches one grid unit on, the first stretch the next tile will cover.
+        Look.Part(marker, "Join Pad", BuildingArt.JoinPad(width, unit), _pad, new Vector3(0, Lift, 0)).GetComponent<MeshRenderer>()!.CastShadows = false;
         Look.Part(marker, "Join Line", BuildingArt.JoinBar(width + 1f), Look.Glow("Join line", BuildingArt.JoinLine), new Vector3(0, Lift * 1.5f, 0))
             .GetComponent<MeshRenderer>()!.CastShadows = false;
         for (var i = 0; i < _chevrons.Length; i++)
         {
             _chevrons[i] = new Material("Join chevron", BuildingArt.ChevronGlow) { Unlit = true, Transparent = true };
-            Look.Part(marker, "Chevron", BuildingArt.Chevron(width * 0.55f), _chevrons[i], new Vector3(0, Lift * 2f, 0.9f + i * 1.2f))
+            Look.Part(marker, "Chevron", BuildingArt.Chevron(width * 0.6f), _chevrons[i], new Vector3(0, Lift * 2f, 0.8f + i * (unit - 2f) / _chevrons.Length))
                 .GetComponent<MeshRenderer>()!.CastShadows = false;
         }
     }

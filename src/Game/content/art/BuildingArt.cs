@@ -15,9 +15,6 @@ static class BuildingArt
     public static readonly Color Pad = new(1f, 0.85f, 0.2f, 0.3f);
     public static readonly Color ChevronGlow = new(0.25f, 0.95f, 1f, 0.9f);
 
-    /// <summary>Metres of ground the marker's pad covers past the join, along the road.</summary>
-    public const float PadLength = 4.5f;
-
     /// <summary>
     /// Lines every <paramref name="unit"/> metres over a field of <paramref name="cellsX"/> by <paramref name="cellsZ"/>
     /// cells each side of its middle, lying flat, one crossing at the origin.
@@ -43,11 +40,11 @@ static class BuildingArt
         return b.ToMesh("Join bar");
     });
 
-    /// <summary>The pad on the ground the next tile will cover first: <paramref name="width"/> across, from the join along +z.</summary>
-    public static Mesh JoinPad(float width) => Look.Mesh("join pad", new Vector3(width, 0, 0), () =>
+    /// <summary>The pad on the ground the next tile will cover first: <paramref name="width"/> across, <paramref name="length"/> from the join along +z.</summary>
+    public static Mesh JoinPad(float width, float length) => Look.Mesh("join pad", new Vector3(width, length, 0), () =>
     {
         var b = new MeshBuilder();
-        Flat(b, -width / 2, width / 2, 0.25f, PadLength);
+        Flat(b, -width / 2, width / 2, 0.25f, length);
         return b.ToMesh("Join pad");
     });
 
