@@ -21,8 +21,10 @@ public sealed class PlayerCamera : Component, IAfterFrame
     const int LiftSteps = 5;
     const float HighestElevation = 1.45f;
 
-    // Clear room beyond the car a swing up looks for, so the car is not seen from right over its roof.
-    const float RoomToSpare = 1.5f;
+    // Clear room beyond the car a swing up looks for, so the car is not seen from right over its roof, and the room
+    // behind it that brings the camera down again.
+    const float RoomToSpare = 4.5f;
+    const float FitsAgain = 1f;
 
     // Beyond the drawn car's box: mirrors, bumpers and a dented panel.
     const float BodyMargin = 0.15f;
@@ -160,7 +162,11 @@ public sealed class PlayerCamera : Component, IAfterFrame
         var most = MathF.Max(0f, HighestElevation - elevation);
         _lift = MathF.Min(_lift, most);
 
-        var room = Room(from, Along(across, elevation + _lift), distance, car, out var free, out var need);
+        // Swung up over a wall or a car right behind, the camera stays on the car's side of it, looking down.
+        var room = Room(from, Along(across, elevation), distance, car, out var free, out var need);
+        var unswung = room;
+        var beside = free < distance ? free * MathF.Cos(elevation) : float.PositiveInfinity;
+        if (_lift > 0f) room = Room(from, Along(across, elevation + _lift), Reach(elevation + _lift), car, out free, out need);
         if (room < 0f || _pull < 0f)
         {
             // The camera would sit in the car: up at once to the lowest swing that leaves it well outside (or just
@@ -169,7 +175,7 @@ public sealed class PlayerCamera : Component, IAfterFrame
             for (var k = 0; k <= LiftSteps; k++)
             {
                 var l = MathF.Min(k * LiftStep, most);
-                var r = Room(from, Along(across, elevation + l), distance, car, out var f, out var n);
+                var r = Room(from, Along(across, elevation + l), Reach(elevation + l), car, out var f, out var n);
                 // Unswung, just outside is enough; a swing looks for room to spare.
                 var rank = r >= RoomToSpare || (k == 0 && r >= 0f) ? 2 : r >= 0f ? 1 : 0;
                 if (rank > found.Rank || (rank == 0 && r > found.Room)) found = (rank, r, l, f, n);
@@ -179,10 +185,11 @@ public sealed class PlayerCamera : Component, IAfterFrame
         }
         else if (_lift > 0f)
         {
-            // Down again a little a frame, while that leaves it outside the car, with room to spare near a wall.
+            // Down again a little a frame, while that leaves it outside the car: with room to spare near a wall,
+            // unless the camera fits well behind the car again.
             var lower = MathF.Max(0f, _lift - dt * 0.8f);
-            var r = Room(from, Along(across, elevation + lower), distance, car, out var f, out var n);
-            if (r >= (f < distance ? RoomToSpare : 0f)) (_lift, free, need) = (lower, f, n);
+            var r = Room(from, Along(across, elevation + lower), Reach(elevation + lower), car, out var f, out var n);
+            if (r >= (f < distance && unswung < FitsAgain ? RoomToSpare : 0f)) (_lift, free, need) = (lower, f, n);
         }
 
         // In at once, so the view never passes through a wall; out gently, so an edge does not make it jump. Never
@@ -191,11 +198,13 @@ public sealed class PlayerCamera : Component, IAfterFrame
         _pull = _pull < 0f || pull > _pull ? pull : _pull + (pull - _pull) * Blend(dt * 0.5f);
         var reach = MathF.Max(distance - _pull, MathF.Min(need, free));
         return from + Along(across, elevation + _lift) * reach;
+
+        float Reach(float e) => MathF.Min(distance, beside / MathF.Max(MathF.Cos(e), 1e-3f));
     }
 
     static Vector3 Along(Vector3 across, float elevation) => across * MathF.Cos(elevation) + WorldAxes.Up * MathF.Sin(elevation);
 
-    // How far the camera can go from the car along a way (free: to the first obstacle, at most the wanted distance)
+    // How far the camera can go from the car along a way (free: to the first obstacle, at most the given distance)
     // and how far it must go to be out of the car's own body (need). Returns the room left over, negative when the
     // camera would sit in the car.
     float Room(Vector3 from, Vector3 way, float distance, Vehicle? car, out float free, out float need)
