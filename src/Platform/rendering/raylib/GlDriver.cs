@@ -13,6 +13,9 @@ static partial class GlDriver
     [LibraryImport("libGL.so.1", EntryPoint = "glFinish")]
     private static partial void GlFinish();
 
+    [LibraryImport("libGL.so.1", EntryPoint = "glFlush")]
+    private static partial void GlFlush();
+
     [LibraryImport("libGL.so.1", EntryPoint = "glBindTexture")]
     private static partial void BindTexture(uint target, uint texture);
 
@@ -61,6 +64,13 @@ static partial class GlDriver
         BindFramebuffer(Draw, to);
         BlitFramebuffer(x, y, x + size, y + size, 0, 0, size, size, DepthBit, Nearest);
         BindFramebuffer(Both, to);
+    }
+
+    /// <summary>Hands what has been asked of the GPU over to it without waiting; does nothing where GL cannot be reached.</summary>
+    public static void Flush()
+    {
+        try { GlFlush(); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
     }
 
     /// <summary>Waits until the GPU has drawn everything asked of it (for timing); does nothing where GL cannot be reached.</summary>

@@ -35,7 +35,12 @@ public sealed unsafe partial class RaylibRenderer
         }
         // Near to far, so the depth test turns away hidden pixels before they are shaded.
         Array.Sort(_opaqueKeys, _opaque, 0, opaque);
-        for (var i = 0; i < opaque; i++) DrawMesh(_opaque[i]);
+        for (var i = 0; i < opaque; i++)
+        {
+            DrawMesh(_opaque[i]);
+            HandOverEvery(i + 1);
+        }
+        HandOver();
         Array.Clear(_opaque, 0, opaque);
         return count;
     }
@@ -43,7 +48,11 @@ public sealed unsafe partial class RaylibRenderer
     void DrawBlended(int count)
     {
         Array.Sort(_blendedKeys, _blended, 0, count);
-        for (var i = 0; i < count; i++) DrawMesh(_blended[i]);
+        for (var i = 0; i < count; i++)
+        {
+            DrawMesh(_blended[i]);
+            HandOverEvery(i + 1);
+        }
         Array.Clear(_blended, 0, count);
     }
 

@@ -51,6 +51,7 @@ public sealed unsafe partial class RaylibRenderer
         DrawBlended(blended);
         DrawSprites(frustum, eye);
         _highlights.Draw(_runtime, view * projection, target, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        HandOver();
         Parts?.EndTransparent();
         Rlgl.EnableDepthMask();
         Rlgl.DisableDepthTest();
@@ -97,7 +98,10 @@ public sealed unsafe partial class RaylibRenderer
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         Rlgl.EnableDepthTest();
         for (var i = 0; i < casters.Count; i++)
+        {
             Raylib.DrawMesh(_cache.Get(casters.Meshes[i]!), _depthMaterial, GlMath.ToLibrary(casters.Poses[i]));
+            HandOverEvery(i + 1);
+        }
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthTest();
     }

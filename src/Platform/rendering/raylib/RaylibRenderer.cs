@@ -33,6 +33,7 @@ public sealed unsafe partial class RaylibRenderer : IDisposable
     readonly FrameTimeCounter _frameTime = new();
     readonly DisplaySettings _display;
     readonly HashSet<object> _failed = new();
+    readonly bool _software;
     Frustum? _shadowArea;
     int _sendAhead;
     Vector3 _sunDirection;
@@ -50,7 +51,7 @@ public sealed unsafe partial class RaylibRenderer : IDisposable
     {
         _runtime = runtime;
         _registry = RenderRegistry.For(runtime);
-        var software = GlDriver.IsSoftware();
+        var software = _software = GlDriver.IsSoftware();
         _cache = new GpuCache(software);
         _display = DisplaySettings.For(runtime);
         _white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -140,6 +141,22 @@ public sealed unsafe partial class RaylibRenderer : IDisposable
         if (framebuffer == 0) Rlgl.DisableFramebuffer();
         else Rlgl.EnableFramebuffer(framebuffer);
         Rlgl.Viewport(0, 0, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+    }
+
+    // A software rasteriser fills pixels only once it is handed the queued draws: at a flush, a change of target or the
+    // frame's end. Handing them over every few draws lets its threads fill while this one still sends the rest, where
+    // otherwise they would wait for the whole frame (a third of the frame on llvmpipe). A GPU needs no such help.
+    void HandOver()
+    {
+        if (!_software) return;
+        Rlgl.DrawRenderBatchActive();
+        GlDriver.Flush();
+    }
+
+    void HandOverEvery(int drawn)
+    {
+        const int Draws = 8;
+        if (drawn % Draws == 0) HandOver();
     }
 
     static void Reset2D(int width, int height)
