@@ -82,6 +82,8 @@ public static class LevelBench
             return;
         }
         var at = $"{name}_{width}x{height}" + (copies > 1 ? $"_props_x{copies}" : "");
+        // Each run drives the same way, so its frames and the bare yardstick show the same places.
+        host.FixedStep = 1.0 / 60.0;
         while (!load.IsDone) host.Step();
         host.Step();
         if (copies == 1) o.WriteLine($"level.{at}.scene_to_first_frame: {Stopwatch.GetElapsedTime(opened).TotalMilliseconds:F1} ms");

@@ -19,6 +19,12 @@ public sealed class WindowHost : IDisposable
 
     bool _stepped;
     bool _disposed;
+
+    /// <summary>
+    /// When set, each step advances the game by this many seconds instead of the time the last frame took, so a
+    /// measured drive goes the same way however fast the machine draws it.
+    /// </summary>
+    public double? FixedStep { get; set; }
     readonly DisplaySettings _display;
     bool _borderless;
     bool _vsync = true;
@@ -97,7 +103,7 @@ public sealed class WindowHost : IDisposable
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) _display.Borderless = !_display.Borderless;
         ApplyDisplay();
         // The library measures the previous frame; the clock clamps long ones.
-        Runtime.Frame(_stepped ? Raylib.GetFrameTime() : 1.0 / 60.0);
+        Runtime.Frame(FixedStep ?? (_stepped ? Raylib.GetFrameTime() : 1.0 / 60.0));
         _stepped = true;
         Runtime.Audio.Output?.Pump();
         var saved = Renderer.Draw(screenshot);
