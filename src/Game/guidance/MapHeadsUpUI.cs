@@ -29,7 +29,8 @@ public sealed class MapHeadsUpUI : Component, IPhysicsStep
     Transform? startPoint;
     Transform? Endpoint;
     Transform? PlayerPosition;
-    readonly List<MapEnelment> mapEnelments = [];
+    // Room for a level's markers and a few respawned cars: the car's marker registers on the first frame of play.
+    readonly List<MapEnelment> mapEnelments = new(32);
     WidgetRect? PlayerHudElement;
     bool StartFollowingPlayer;
 

@@ -51,8 +51,10 @@ public sealed class AdNetwork : IRuntimeSystem, IInputCapture
     readonly List<Action> _opens = new();
     readonly GameRandom _random = new(1);
     readonly AdScreen _screen;
-    List<AdCallback> _callbacks = new();
-    List<AdCallback> _delivering = new();
+    // Room for a level's worth of ad events, so an ad that loads in play (a banner, the next rewarded) grows nothing.
+    const int Callbacks = 16;
+    List<AdCallback> _callbacks = new(Callbacks);
+    List<AdCallback> _delivering = new(Callbacks);
     HouseAd[] _houseAds = DefaultHouseAds;
     int _nextCreative;
     double _lastInterstitial = double.NegativeInfinity;

@@ -20,9 +20,16 @@ public sealed class AnalyticsClient : IDisposable
     public const string FileName = "analytics.jsonl";
 
     readonly Log _log;
-    readonly BlockingCollection<byte[]> _queue = new();
-    // One line is built at a time in one buffer and writer; only the finished line is copied out for the queue.
+    // A finished line and how many of its bytes are the line.
+    readonly record struct Line(byte[] Bytes, int Length);
+
+    const int LineRoom = 512;
+
+    readonly BlockingCollection<Line> _queue = new();
+    // One line is built at a time in one buffer and writer; the finished line is copied into a buffer the writer hands
+    // back once it is on disk, so an event sent in play allocates nothing.
     readonly ArrayBufferWriter<byte> _line = new(256);
+    readonly ConcurrentQueue<byte[]> _free = new();
     readonly Utf8JsonWriter _json;
     readonly Thread _writer;
     string? _failure;
@@ -39,6 +46,7 @@ public sealed class AnalyticsClient : IDisposable
         _writer.Start();
         // The JSON writer's first line sets up tens of kilobytes of caches: at start, not at a level's first event.
         Encode(DateTime.UtcNow, FileName, null);
+        for (var i = 0; i < 4; i++) _free.Enqueue(new byte[LineRoom]);
     }
 
     /// <summary>The full path of the events file.</summary>
@@ -53,7 +61,14 @@ public sealed class AnalyticsClient : IDisposable
         ArgumentNullException.ThrowIfNull(name);
         ObjectDisposedException.ThrowIf(_disposed, this);
         ReportFailure();
-        _queue.Add(Encode(DateTime.UtcNow, name, parameters));
+        lock (_line)
+        {
+            Encode(DateTime.UtcNow, name, parameters);
+            var length = _line.WrittenCount;
+            if (!_free.TryDequeue(out var bytes) || bytes.Length < length) bytes = new byte[Math.Max(length, LineRoom)];
+            _line.WrittenSpan.CopyTo(bytes);
+            _queue.Add(new Line(bytes, length));
+        }
     }
 
     /// <summary>Writes every queued event and stops the writer.</summary>
@@ -68,7 +83,7 @@ public sealed class AnalyticsClient : IDisposable
         ReportFailure();
     }
 
-    byte[] Encode(DateTime time, string name, IReadOnlyDictionary<string, object>? parameters)
+    void Encode(DateTime time, string name, IReadOnlyDictionary<string, object>? parameters)
     {
         lock (_line)
         {
@@ -95,7 +110,6 @@ public sealed class AnalyticsClient : IDisposable
                 _json.Reset(_line);
             }
             _line.Write("\n"u8);
-            return _line.WrittenSpan.ToArray();
         }
     }
 
@@ -119,12 +133,12 @@ public sealed class AnalyticsClient : IDisposable
         file?.Dispose();
     }
 
-    FileStream? Append(FileStream? file, byte[] line)
+    FileStream? Append(FileStream? file, Line line)
     {
         try
         {
             file ??= OpenFile();
-            file.Write(line);
+            file.Write(line.Bytes, 0, line.Length);
             return file;
         }
         // Anything escaping this thread would end the game; a lost event must not.
@@ -133,6 +147,10 @@ public sealed class AnalyticsClient : IDisposable
             file?.Dispose();
             Interlocked.CompareExchange(ref _failure, e.Message, null);
             return null;
+        }
+        finally
+        {
+            _free.Enqueue(line.Bytes);
         }
     }
 

@@ -19,6 +19,13 @@ internal sealed class FrameList<T> where T : class
         else _items.Add(item);
     }
 
+    /// <summary>Makes room for <paramref name="more"/> additions, in a walk or out of it, before the lists must grow.</summary>
+    public void Reserve(int more)
+    {
+        _items.EnsureCapacity(_items.Count + _added.Count + more);
+        _added.EnsureCapacity(more);
+    }
+
     public void Remove(T item)
     {
         if (_added.Remove(item)) return;

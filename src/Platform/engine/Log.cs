@@ -16,7 +16,8 @@ public sealed class Log : IDisposable
     public const int EchoLength = 60;
 
     const int KeptLines = 4096;
-    readonly Queue<string> _recent = new();
+    // Full size from the start: a line written in play must not grow the queue.
+    readonly Queue<string> _recent = new(KeptLines);
     Stream? _file;
     byte[] _bytes = new byte[256];
     int _dropped;

@@ -61,8 +61,16 @@ public sealed partial class Runtime : IDisposable
         return null;
     }
 
+    // Components a level switches on while it is played (controls, end screens, a respawned car), registered without
+    // growing a list mid-drive.
+    const int SwitchedOnInPlay = 128;
+
     internal void NotifySceneReplaced(Scene scene)
     {
+        _firstFrame.Reserve(SwitchedOnInPlay);
+        _everyFrame.Reserve(SwitchedOnInPlay);
+        _physicsStep.Reserve(SwitchedOnInPlay);
+        _afterFrame.Reserve(SwitchedOnInPlay);
         for (var i = 0; i < _systems.Count; i++) _systems[i].SceneReplaced(scene);
     }
 

@@ -35,7 +35,7 @@ internal sealed class ContactTracker
     readonly Stack<Pair> _pool = new(Capacity);
     readonly List<Event> _events = new(Capacity);
     readonly List<long> _keys = new(Capacity);
-    readonly List<IContactListener> _listeners = new();
+    readonly List<IContactListener> _listeners = new(16);
     readonly Action<Arbiter> _onBegin;
     readonly Action<Arbiter> _onEnd;
 

@@ -36,8 +36,11 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
     int _nextId;
     bool _anyDirty;
 
+    static int _engineWarmed;
+
     PhysicsWorld(Runtime runtime)
     {
+        WarmEngine();
         _runtime = runtime;
         World = new World
         {
@@ -62,6 +65,22 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
         World.PreStep += _wheels.PreStep;
         World.PreSubStep += _wheels.PreSubStep;
         World.PostSubStep += Contacts.AfterSubStep;
+    }
+
+    // The engine sets up some 35 KB of buffers, once per process, at the first contact that overlaps: one box dropped
+    // into another in a world of their own, so that first contact is not a car's, mid-drive.
+    static void WarmEngine()
+    {
+        if (Interlocked.Exchange(ref _engineWarmed, 1) == 1) return;
+        using var world = new World { SolveMode = SolveMode.Deterministic, SubstepCount = 4, SolverIterations = (4, 2) };
+        var floor = world.CreateRigidBody();
+        floor.AddShape(new BoxShape(10f, 1f, 10f));
+        floor.MotionType = Jitter2.Dynamics.MotionType.Static;
+        var box = world.CreateRigidBody();
+        box.AddShape(new BoxShape(1f));
+        box.Position = new JVector(0f, 0.8f, 0f);
+        world.Step(0.02f, false);
+        world.Step(0.02f, false);
     }
 
     /// <summary>The physics world of <paramref name="runtime"/>, added on first use.</summary>

@@ -21,8 +21,10 @@ public sealed class TweenService : IRuntimeSystem
         new(a.R + (b.R - a.R) * t, a.G + (b.G - a.G) * t, a.B + (b.B - a.B) * t, a.A + (b.A - a.A) * t);
 
     readonly Runtime _runtime;
-    readonly List<Tween> _tweens = new();
-    readonly List<Tween> _added = new();
+    // Room for the tweens of a level's screens, so one started in play (a fade, a pop) grows no list.
+    const int Room = 64;
+    readonly List<Tween> _tweens = new(Room);
+    readonly List<Tween> _added = new(Room);
     bool _ticking;
 
     TweenService(Runtime runtime) => _runtime = runtime;

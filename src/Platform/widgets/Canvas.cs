@@ -59,6 +59,16 @@ public sealed class Canvas : Component
         _system = WidgetSystem.For(Runtime);
     }
 
+    /// <summary>Makes room for every widget below the canvas, shown or hidden, so a panel shown in play grows no list.</summary>
+    internal void ReserveNodes() => Nodes.EnsureCapacity(CountWidgets(Transform));
+
+    static int CountWidgets(Transform t)
+    {
+        var n = t.SceneObject.GetComponent<WidgetRect>() != null ? 1 : 0;
+        for (var i = 0; i < t.ChildCount; i++) n += CountWidgets(t.GetChild(i));
+        return n;
+    }
+
     protected override void Enabled() => _system?.Add(this);
     protected override void Disabled() => _system?.Remove(this);
 

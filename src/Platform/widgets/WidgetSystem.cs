@@ -73,7 +73,16 @@ public sealed class WidgetSystem : IRuntimeSystem, IScreenDrawer
         _focus.Update(this, input, seconds);
     }
 
-    void IRuntimeSystem.SceneReplaced(Scene scene) => _focus.Clear();
+    // Room for the scene's buttons and widgets, shown or not, so the controls and end screens appear in play without
+    // growing a list.
+    const int SelectablesInPlay = 64;
+
+    void IRuntimeSystem.SceneReplaced(Scene scene)
+    {
+        _focus.Clear();
+        _selectables.EnsureCapacity(_selectables.Count + SelectablesInPlay);
+        for (var i = 0; i < _canvases.Count; i++) _canvases[i].ReserveNodes();
+    }
 
     /// <summary>Draws every active canvas, lowest sort order first, then the focus ring; the renderer calls this after the 3D pass.</summary>
     public void Draw(IDrawSurface surface)

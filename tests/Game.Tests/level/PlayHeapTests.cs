@@ -1,3 +1,4 @@
+using System.Numerics;
 using PillarPark.Vehicles;
 
 namespace PillarPark.Game.Tests.Level;
@@ -21,5 +22,31 @@ public sealed class PlayHeapTests
         var before = GC.GetAllocatedBytesForCurrentThread();
         world.Host.Seconds(5);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void ADriveDownTheLaneToTheBay_AllocatesNothing()
+    {
+        using var world = new GameWorld(installGame: true);
+        ZEL_Constants.testMode = false;
+        ZEL_Constants.CurrentlySelectedLevel = 1;
+        ZEL_Constants.ModesNumber = 1;
+        world.Host.Load(BuildIndex.Parking);
+        world.Host.Until(() => VehicleSystem.For(world.Runtime).Player != null, 60, "car spawned");
+        var pilot = new Autopilot(world.Host);
+        var car = pilot.Car!.Transform;
+        // From the first metres, once the car is rolling and the start has played out (the countdown, the ads
+        // answering), past the coins and the path's arrows, to the bay's mouth.
+        long from = 0, to = 0;
+        bool Reached()
+        {
+            var z = car.Position.Z;
+            if (from == 0 && z < -5f) from = GC.GetAllocatedBytesForCurrentThread();
+            if (to == 0 && z < -17f) to = GC.GetAllocatedBytesForCurrentThread();
+            return to != 0;
+        }
+        pilot.Drive([new Autopilot.Leg(false, 4, new Vector2(0, -2), new Vector2(0, -22))], Reached);
+        Assert.False(ZEL_VHX_GamePlayManger.LevelEnded);
+        Assert.Equal(0, to - from);
     }
 }
