@@ -18,8 +18,8 @@ public sealed class ParkingSensors : Component, IEveryFrame
     /// <summary>Closer than this the beep is a steady tone.</summary>
     public const float Steady = 0.3f;
 
-    // Data in the assembly: a static array would be made on the first frame the sensors measure, in play.
-    static ReadOnlySpan<float> Offsets => [-0.6f, 0f, 0.6f];
+    // Made with the sensors, while the level is built: a static array would be made the first time they measure, in play.
+    readonly float[] Offsets = [-0.6f, 0f, 0.6f];
 
     public Image? FrontBar;
     public Image? RearBar;
