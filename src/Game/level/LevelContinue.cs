@@ -27,12 +27,17 @@ public sealed class LevelContinue : Component
     /// <summary>The HUD's count of lives.</summary>
     public Text? LivesText;
 
+    // The lives the texts were last written for: an end screen shown with the lives of the level's start writes nothing.
+    int _written = -1;
+
     protected override void FirstFrame() => Refresh();
 
     /// <summary>Shows the lives on the HUD and on the continue buttons.</summary>
     public void Refresh()
     {
         var lives = ZEL_Constants._CurrentLives;
+        if (lives == _written) return;
+        _written = lives;
         if (LivesText != null) LivesText.Content = lives.ToString();
         foreach (var (button, label) in Offers)
         {

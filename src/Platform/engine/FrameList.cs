@@ -11,6 +11,10 @@ internal sealed class FrameList<T> where T : class
     int _walking;
     bool _holes;
 
+    // Removal searches with the type's default comparer, which the runtime makes on first use: with the first list,
+    // not when a component is first switched off in play.
+    static FrameList() => _ = EqualityComparer<T>.Default;
+
     public int Count => _items.Count + _added.Count;
 
     public void Add(T item)

@@ -45,6 +45,12 @@ public sealed class ScreenElement : Component
 
     internal Tween? Motion { get; set; }
 
+    // The show and hide animation's callbacks, made once when the manager takes the element in.
+    internal Func<float>? ReadProgress;
+    internal Action<float>? WritePose;
+    internal Action? ArrivedIn;
+    internal Action? ArrivedOut;
+
     /// <summary>The group that fades the element and stops its pointer; added on first use.</summary>
     internal CanvasGroup Group =>
         _group is { IsAlive: true } ? _group : _group = GetComponent<CanvasGroup>() ?? SceneObject.AddComponent<CanvasGroup>();

@@ -11,8 +11,8 @@ namespace PillarPark.Screens;
 /// </summary>
 /// <remarks>
 /// Showing a shown element keeps it as it is but runs its show callbacks again; hiding a hidden element does nothing.
-/// An element going out does not react to the pointer. Elements built inactive are found by searching the live scenes
-/// the first time a name is asked for.
+/// An element going out does not react to the pointer. Elements built inactive are found when their scene goes live
+/// (and searched for again when a name is not known), so the first show of an end screen in play finds it at once.
 /// </remarks>
 public sealed class ScreenManager : IRuntimeSystem
 {
@@ -46,7 +46,13 @@ public sealed class ScreenManager : IRuntimeSystem
     public void Show(string name, string category)
     {
         if (!Match(name, category)) return;
-        // Show callbacks may show and hide other elements, which reuses the match list.
+        // Show callbacks may show and hide other elements, which reuses the match list: one match is held apart, more
+        // are copied.
+        if (_matches.Count == 1)
+        {
+            ShowElement(_matches[0]);
+            return;
+        }
         foreach (var e in _matches.ToArray()) ShowElement(e);
     }
 
@@ -65,7 +71,14 @@ public sealed class ScreenManager : IRuntimeSystem
 
     internal void Register(ScreenElement element)
     {
-        if (!_elements.Contains(element)) _elements.Add(element);
+        if (_elements.Contains(element)) return;
+        _elements.Add(element);
+        // What a show needs is made now, with the element: its group and the animation's callbacks.
+        _ = element.Group;
+        element.ReadProgress = () => element.Progress;
+        element.WritePose = p => Pose(element, p);
+        element.ArrivedIn = () => Arrive(element, 1);
+        element.ArrivedOut = () => Arrive(element, 0);
     }
 
     void IRuntimeSystem.SceneReplaced(Scene scene)
@@ -73,6 +86,7 @@ public sealed class ScreenManager : IRuntimeSystem
         _elements.RemoveAll(static e => e.SceneObject.IsDestroyed);
         // The last match may belong to the scene just replaced.
         _matches.Clear();
+        FindBuiltInactive();
     }
 
     bool Match(string name, string category, bool quiet = false)
@@ -136,8 +150,8 @@ public sealed class ScreenManager : IRuntimeSystem
             return;
         }
         var ease = to > 0 ? (e.Animation == ScreenAnimation.Scale ? Ease.OutBack : Ease.OutCubic) : Ease.InCubic;
-        e.Motion = _tweens.To(e.SceneObject, () => e.Progress, p => Pose(e, p), to, e.Duration * distance)
-            .SetEase(ease).SetUnscaledTime().OnComplete(() => Arrive(e, to));
+        e.Motion = _tweens.To(e.SceneObject, e.ReadProgress!, e.WritePose!, to, e.Duration * distance)
+            .SetEase(ease).SetUnscaledTime().OnComplete(to > 0 ? e.ArrivedIn! : e.ArrivedOut!);
     }
 
     void Arrive(ScreenElement e, float to)
