@@ -45,6 +45,12 @@ public sealed class ParticleStream : Component, IEveryFrame
     /// <summary>Particles per second while enabled.</summary>
     public float Rate { get; set; }
 
+    /// <summary>
+    /// Whether <see cref="Rate"/> sends new particles out; off, the stream dies away as its particles age. Every
+    /// enable turns it back on.
+    /// </summary>
+    public bool Emitting { get; set; } = true;
+
     /// <summary>Seconds a particle lives, give or take a quarter.</summary>
     public float Lifetime { get; set; } = 1f;
 
@@ -93,6 +99,7 @@ public sealed class ParticleStream : Component, IEveryFrame
 
     protected override void Enabled()
     {
+        Emitting = true;
         _alive = 0;
         _owed = 0;
         for (var i = 0; i < Burst; i++) Emit();
@@ -126,7 +133,7 @@ public sealed class ParticleStream : Component, IEveryFrame
             p.Velocity = (p.Velocity + Gravity * dt) * slow;
             p.Position += p.Velocity * dt;
         }
-        if (Rate > 0)
+        if (Rate > 0 && Emitting)
         {
             _owed += Rate * dt;
             while (_owed >= 1f)
@@ -141,7 +148,9 @@ public sealed class ParticleStream : Component, IEveryFrame
     void Emit()
     {
         if (_alive >= _particles.Length) return;
-        var random = Runtime.Random;
+        // What is only seen draws apart from the game's numbers, so how long a fire burns never moves where the
+        // next chaser comes from.
+        var random = Runtime.Random.Cosmetic!;
         var sideways = new Vector3(random.Range(-1f, 1f), random.Range(-1f, 1f), random.Range(-1f, 1f));
         var direction = Direction + sideways * Spread;
         if (direction.LengthSquared() < 1e-6f) direction = WorldAxes.Up;

@@ -48,6 +48,8 @@ public sealed class CarDamage : Component, IContactListener
     bool[] _bent = [];
     bool[] _underGlass = [];
     bool[] _reshade = [];
+    Color[] _restPaint = [];
+    Mesh? _built;
     Mesh? _mesh;
     Mesh? _scratchMesh;
     RigidBody? _body;
@@ -81,6 +83,8 @@ public sealed class CarDamage : Component, IContactListener
         var paint = new Color[n];
         if (built.Colors != null) Array.Copy(built.Colors, paint, n);
         else Array.Fill(paint, Color.White);
+        _built = built;
+        _restPaint = (Color[])paint.Clone();
         _mesh = new Mesh(built.Name, (Vector3[])_rest.Clone(), (Vector3[])_restNormals.Clone(), built.Uvs, built.Indices, paint);
         _dent = new Vector3[n];
         _wear = new float[n];
@@ -110,6 +114,21 @@ public sealed class CarDamage : Component, IContactListener
 
     /// <summary>How far vertex <paramref name="index"/> of the shell has been pushed from where it was built.</summary>
     public float DentOf(int index) => _dent[index].Length();
+
+    /// <summary>Takes every mark off: the shell and its paint as built, no scratches, no hits counted.</summary>
+    public void Repair()
+    {
+        if (_mesh == null) return;
+        Array.Copy(_rest, _mesh.Positions, _rest.Length);
+        Array.Copy(_restNormals, _mesh.Normals, _restNormals.Length);
+        Array.Copy(_restPaint, _mesh.Colors!, _restPaint.Length);
+        Array.Clear(_dent);
+        Array.Clear(_wear);
+        Array.Clear(_bent);
+        Hits = 0;
+        Body!.Mesh = _built;
+        if (Scratches != null) Scratches.Mesh = null;
+    }
 
     public void ContactBegan(in Contact contact)
     {

@@ -38,6 +38,15 @@ public sealed class OpponentDriver : Component, IPhysicsStep
         _vehicles = VehicleSystem.For(Runtime);
     }
 
+    // A car sent out again starts its chase afresh, not stuck or backing out of where it was last.
+    protected override void Enabled()
+    {
+        _stuck = 0f;
+        _reversing = 0f;
+        _detour = 0f;
+        _detourTime = 0f;
+    }
+
     public void PhysicsStep()
     {
         if (_car == null || !_car.IsControllable) return;

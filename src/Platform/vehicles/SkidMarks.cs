@@ -57,6 +57,9 @@ public sealed class SkidMarks : Component, IPhysicsStep
         Renderer.Material = new Material("Skid marks", new Color(0.04f, 0.04f, 0.05f, 0.85f)) { Transparent = true };
     }
 
+    // A car taken off the road and put back elsewhere must not lay a strip from where it was.
+    protected override void Enabled() => Array.Clear(_last);
+
     protected override void Destroyed()
     {
         if (_holder != null) Runtime.Destroy(_holder);

@@ -21,6 +21,8 @@ public sealed class UprightRecovery : Component, IPhysicsStep
 
     protected override void Created() => _body = GetComponent<RigidBody>();
 
+    protected override void Enabled() => _lying = 0f;
+
     public void PhysicsStep()
     {
         if (_body == null || _body.IsKinematic) return;

@@ -109,6 +109,36 @@ public sealed class Vehicle : Component, IPhysicsStep
         ApplyPreset();
     }
 
+    /// <summary>
+    /// Puts the drive back as built, for a car taken off the road and sent out again: no input, lever on D, engine
+    /// at rest, wheels straight and still, the body without speed.
+    /// </summary>
+    public void ResetDrive()
+    {
+        Input = default;
+        SelectReverse(false);
+        _steer = 0f;
+        _shiftTimer = 0f;
+        _leverHeld = 0f;
+        _leverArmed = true;
+        EngineRpm = 0f;
+        EngineLoad = 0f;
+        Braking = false;
+        foreach (var w in _wheels)
+        {
+            var c = w.Collider;
+            c.AngularVelocity = 0f;
+            c.SteerAngle = 0f;
+            c.MotorTorque = 0f;
+            c.BrakeTorque = 0f;
+            c.HandBrakeTorque = 0f;
+        }
+        var body = _body ?? GetComponent<RigidBody>();
+        if (body == null) return;
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
+    }
+
     void MeasureAxles()
     {
         float front = float.NegativeInfinity, rear = float.PositiveInfinity;

@@ -123,6 +123,24 @@ public sealed class VehicleSystem : IRuntimeSystem
         return vehicle;
     }
 
+    /// <summary>
+    /// Sends out again a car built earlier and switched off: it goes live at a pose as <see cref="Spawn"/> would leave
+    /// it, at rest with its lever on D, engine running, controllable, with the selected handling preset. What it
+    /// carries besides (damage, health) is its owner's to reset.
+    /// </summary>
+    public Vehicle Respawn(Vehicle vehicle, Vector3 position, Quaternion rotation)
+    {
+        var root = vehicle.Transform.Root.SceneObject;
+        root.SetActive(false);
+        vehicle.ResetDrive();
+        root.Transform.SetPositionAndRotation(position, rotation);
+        root.SetActive(true);
+        vehicle.Preset = HandlingPreset.Of(SelectedPreset);
+        vehicle.IsControllable = true;
+        vehicle.EngineRunning = true;
+        return vehicle;
+    }
+
     internal void CameraEnabled(PlayerCamera camera) => _camera = camera;
 
     internal void CameraDisabled(PlayerCamera camera)
