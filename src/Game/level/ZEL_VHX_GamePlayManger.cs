@@ -32,6 +32,9 @@ public sealed class ZEL_VHX_GamePlayManger : Component, IEveryFrame
     public bool useRacingCar;
     public bool SpawnAICars;
     public ZEL_CarChaseLevel? zEL_CarChaseLevel;
+
+    /// <summary>The chase's opponents built while the level loaded; without it each arrival builds its car.</summary>
+    public OpponentPool? OpponentPool;
     public int SpawnedCars;
 
     /// <summary>Fastest arrival the finish accepts, km/h; 0 accepts any. Set from the level file.</summary>
@@ -43,7 +46,10 @@ public sealed class ZEL_VHX_GamePlayManger : Component, IEveryFrame
     /// <summary>Opponents the running spawners have still to send.</summary>
     public int CarsToCome { get; private set; }
 
-    /// <summary>Every opponent sent so far, wrecks included, in the order they came.</summary>
+    /// <summary>
+    /// Every arrival so far, wrecks included, in the order they came. A car whose wreck has burnt out comes again, so
+    /// it can stand in the list more than once; its latest arrival is what it is now.
+    /// </summary>
     public IReadOnlyList<ZEL_VHX_AI_Car_Controller> Opponents => _opponents;
 
     readonly List<ZEL_VHX_AI_Car_Controller> _opponents = new();
@@ -106,6 +112,7 @@ public sealed class ZEL_VHX_GamePlayManger : Component, IEveryFrame
     IEnumerator SpawnOpponents(ZEL_CarChaseLevel level)
     {
         CarsToCome += level.NumberOfChaseCars;
+        _opponents.Capacity = Math.Max(_opponents.Capacity, _opponents.Count + level.NumberOfChaseCars);
         for (var i = 0; i < level.NumberOfChaseCars; i++)
         {
             yield return Wait.Seconds(1);
@@ -127,8 +134,10 @@ public sealed class ZEL_VHX_GamePlayManger : Component, IEveryFrame
                 if (IsClear(point)) break;
                 yield return null;
             }
-            var car = Vehicles.Spawn(template, point.Position, point.Rotation, registerAsPlayer: false);
-            if (car.GetComponent<ZEL_VHX_AI_Car_Controller>() is { } opponent) _opponents.Add(opponent);
+            var opponent = Alive(OpponentPool)
+                ? OpponentPool!.HandOut(template, point.Position, point.Rotation)
+                : Vehicles.Spawn(template, point.Position, point.Rotation, registerAsPlayer: false).GetComponent<ZEL_VHX_AI_Car_Controller>();
+            if (opponent != null) _opponents.Add(opponent);
             SpawnedCars++;
             CarsToCome--;
         }

@@ -6,7 +6,7 @@ namespace PillarPark.Game;
 
 /// <summary>
 /// The car-chase scene, build index 3: the common gameplay scene with the chase table read from the mode's level files,
-/// the opponents' cars, the pool of effects, the health bars' canvas, the minimap and the gun.
+/// the opponents' cars, built while it loads, the pool of effects, the health bars' canvas, the minimap and the gun.
 /// </summary>
 public static class ChaseScene
 {
@@ -22,8 +22,12 @@ public static class ChaseScene
         var holder = scene.CreateObject("Chase Table").AddComponent<ZEL_ScriptableLevelHolder>();
         holder.zEL_CarChaseLevels = Table(runtime);
         parts.Manager.SpawnAICars = true;
+        var opponents = ChaseTemplates.Opponents(runtime.Templates);
         foreach (var root in scene.Roots)
-            if (root.GetComponent<ZEL_Vehical_Container>() is { } catalogue) catalogue.AICars = ChaseTemplates.Opponents(runtime.Templates);
+            if (root.GetComponent<ZEL_Vehical_Container>() is { } catalogue) catalogue.AICars = opponents;
+        var cars = scene.CreateObject("Opponent Pool").AddComponent<OpponentPool>();
+        cars.Fill(scene, opponents, OpponentPool.CopiesFor(Record(holder.zEL_CarChaseLevels, ZEL_Constants.CurrentlySelectedLevel)));
+        parts.Manager.OpponentPool = cars;
 
         var wrecks = 1;
         foreach (var level in holder.zEL_CarChaseLevels) wrecks = Math.Max(wrecks, level.NumberOfChaseCars);
@@ -60,6 +64,10 @@ public static class ChaseScene
             table[n - 1] = LevelFile.ReadChase(folder + "/Level (" + n + ")", runtime) ?? new ZEL_CarChaseLevel();
         return table;
     }
+
+    // The level's record as the gameplay manager will read it, without its log line for a missing one.
+    static ZEL_CarChaseLevel Record(ZEL_CarChaseLevel[] table, int level) =>
+        level >= 1 && level <= table.Length ? table[level - 1] : new ZEL_CarChaseLevel();
 
     static ObjectToPool Pool(Runtime runtime, string template, int amount) =>
         new() { objectToPool = runtime.Templates.Find(template), amountToPool = amount };
