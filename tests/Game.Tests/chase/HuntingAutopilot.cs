@@ -7,7 +7,7 @@ namespace PillarPark.Game.Tests.Chase;
 
 /// <summary>
 /// Plays a chase through the gamepad as a player would: heads for the nearest live opponent, rams it at speed, steers
-/// round walls it sees ahead, and backs out when it is stuck.
+/// round walls it sees ahead, and backs out on R after a ram or when it is stuck.
 /// </summary>
 sealed class HuntingAutopilot(HeadlessHost host)
 {
@@ -18,6 +18,10 @@ sealed class HuntingAutopilot(HeadlessHost host)
     float _detourSide;
     ZEL_VHX_AI_Car_Controller? _prey;
     float _preyHealth;
+    bool _lever;
+    float _letGo;
+    float _lastStuck = float.NegativeInfinity;
+    float _lastAway = 1;
 
     public Vehicle? Car => VehicleSystem.For(host.Runtime).Player;
 
@@ -42,7 +46,7 @@ sealed class HuntingAutopilot(HeadlessHost host)
         var prey = Prey(car);
         if (car == null || prey == null)
         {
-            Pedals(0, car == null ? 0 : 0.3f, 0);
+            Pedals(0, 0, 0);
             return;
         }
         var dt = (float)host.FrameLength;
@@ -50,56 +54,112 @@ sealed class HuntingAutopilot(HeadlessHost host)
         if (prey == _prey && prey.CurrentHealth < _preyHealth && _reversing <= 0) _reversing = 0.7f;
         _prey = prey;
         _preyHealth = prey.CurrentHealth;
-        var local = car.Transform.InverseTransformPoint(prey.Transform.Position);
+        var local = car.Transform.InverseTransformPoint(Target(car, prey));
         var angle = MathF.Atan2(local.X, -local.Z);
+        // As a player shifts: the brake held at a standstill moves the lever, to R to back out and to D again after,
+        // and is let go a moment once the lever has moved (longer than a frame, which may run no physics step), for
+        // the next shift to need a fresh hold.
+        if (car.ReverseSelected != _lever)
+        {
+            _lever = car.ReverseSelected;
+            _letGo = 0.1f;
+        }
+        if (_letGo > 0)
+        {
+            _letGo -= dt;
+            Pedals(0, 0, 0);
+            return;
+        }
+        if (car.ReverseSelected != _reversing > 0)
+        {
+            Pedals(0, 1, 0);
+            return;
+        }
         if (_reversing > 0)
         {
             _reversing -= dt;
-            Pedals(0, 1, _away);
+            Pedals(1, 0, _away);
             if (_reversing > 0) return;
             // Then round the obstacle on the side the tail swung from, before heading for the prey again.
             if (_away != 0) { _detour = 1.2f; _detourSide = -_away; }
             _away = 0;
             return;
         }
+        // Nosed into something on the way, round it or not: back out.
+        _stuck = MathF.Abs(car.ForwardSpeed) < 1f ? _stuck + dt : 0;
+        if (_stuck > 0.8f)
+        {
+            _stuck = 0;
+            // Pinned beside a prey against a wall, it backs further, to come at it square; stuck again soon after, it
+            // backs out the other way and further, as a player tries another way out.
+            var now = (float)host.Runtime.Clock.GameTime;
+            var again = now - _lastStuck < 5f;
+            _lastStuck = now;
+            _reversing = again ? 2.5f : local.Length() < 10f ? 2f : 1.3f;
+            _away = again ? -_lastAway : angle >= 0 ? -1 : 1;
+            _lastAway = _away;
+            return;
+        }
         if (_detour > 0)
         {
             _detour -= dt;
-            Pedals(1, 0, Math.Clamp(_detourSide * 0.8f + Avoid(car), -1, 1));
+            var (l, _, r, _) = Feel(car);
+            Pedals(1, 0, Math.Clamp(_detourSide * 0.8f + Avoid(l, r), -1, 1));
             return;
         }
-        _stuck = MathF.Abs(car.ForwardSpeed) < 1f ? _stuck + dt : 0;
-        if (_stuck > 1.2f)
+        var (left, centre, rightSide, reach) = Feel(car);
+        // A wall straight ahead, short of the prey: round it on the more open side.
+        if (centre < 0.5f && centre * reach < local.Length() - 3f)
         {
-            _stuck = 0;
-            _reversing = 1.3f;
-            _away = angle >= 0 ? -1 : 1;
-            return;
+            _detour = 0.8f;
+            _detourSide = rightSide >= left ? 1 : -1;
         }
-        var steer = Math.Clamp(angle * 2f, -1f, 1f) + Avoid(car);
+        var steer = Math.Clamp(angle * 2f, -1f, 1f) + Avoid(left, rightSide);
         // Sharp turns are taken slower, so the car comes round instead of sliding wide.
         var gas = MathF.Abs(angle) > 1.2f && car.ForwardSpeed > 7 ? 0.3f : 1f;
         Pedals(gas, 0, Math.Clamp(steer, -1, 1));
     }
 
-    // Walls ahead on one side push the steering to the other; the opponents themselves are what it wants to hit.
-    float Avoid(Vehicle car)
+    // Walls ahead on one side push the steering to the other; the live opponents are what it wants to hit.
+    static float Avoid(float left, float rightSide) => (1 - left) * 0.9f - (1 - rightSide) * 0.9f;
+
+    (float Left, float Centre, float Right, float Reach) Feel(Vehicle car)
     {
         var physics = PhysicsWorld.For(host.Runtime);
         var reach = 5f + MathF.Abs(car.ForwardSpeed) * 0.6f;
-        var origin = car.Transform.TransformPoint(new Vector3(0, 0.7f, -car.Spec.Length / 2));
+        // Low, so the side of a ramp counts as a wall: a car driven across one beaches on its edge.
+        var origin = car.Transform.TransformPoint(new Vector3(0, 0.3f, -car.Spec.Length / 2));
         var forward = car.Transform.Forward;
         var right = car.Transform.Right;
-        var left = Clear(physics, car, origin, Vector3.Normalize(forward - right * 0.5f), reach);
-        var rightSide = Clear(physics, car, origin, Vector3.Normalize(forward + right * 0.5f), reach);
-        return (1 - left) * 0.9f - (1 - rightSide) * 0.9f;
+        return (Clear(physics, car, origin, Vector3.Normalize(forward - right * 0.5f), reach),
+            Clear(physics, car, origin, forward, reach),
+            Clear(physics, car, origin, Vector3.Normalize(forward + right * 0.5f), reach),
+            reach);
     }
 
     static float Clear(PhysicsWorld physics, Vehicle car, Vector3 origin, Vector3 direction, float reach)
     {
         if (!physics.Raycast(origin, direction, reach, out var hit, PhysicsWorld.AllLayers, car.Body)) return 1;
-        if (hit.Collider.GetComponentInParent<ZEL_VHX_AI_Car_Controller>() != null) return 1;
+        if (hit.Collider.GetComponentInParent<ZEL_VHX_AI_Car_Controller>() is { Destoyed: false }) return 1;
         return Vector3.Dot(hit.Normal, WorldAxes.Up) > 0.7f ? 1 : hit.Distance / reach;
+    }
+
+    // A prey behind a wall is come at round the wall's nearer end, as a player would drive, not into the wall.
+    Vector3 Target(Vehicle car, ZEL_VHX_AI_Car_Controller prey)
+    {
+        var from = car.Transform.Position + WorldAxes.Up * 0.7f;
+        var to = prey.Transform.Position + WorldAxes.Up * 0.7f - from;
+        var physics = PhysicsWorld.For(host.Runtime);
+        if (!physics.Raycast(from, to, to.Length(), out var hit, PhysicsWorld.AllLayers, car.Body)) return prey.Transform.Position;
+        if (hit.Body != null || hit.Collider is not BoxCollider wall) return prey.Transform.Position;
+        var t = wall.Transform;
+        var centre = t.TransformPoint(wall.Center);
+        var along = wall.Size.X >= wall.Size.Z ? t.Right * (wall.Size.X * t.LossyScale.X * 0.5f) : t.Forward * (wall.Size.Z * t.LossyScale.Z * 0.5f);
+        var reach = along + Vector3.Normalize(along) * 5f;
+        var a = centre + reach;
+        var b = centre - reach;
+        float Way(Vector3 end) => Vector3.Distance(car.Transform.Position, end) + Vector3.Distance(end, prey.Transform.Position);
+        return Way(a) <= Way(b) ? a : b;
     }
 
     static ZEL_VHX_AI_Car_Controller? Prey(Vehicle? car)
