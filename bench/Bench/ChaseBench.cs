@@ -66,6 +66,19 @@ public static class ChaseBench
         o.WriteLine($"chase.frame_{width}x{height}_median: {BenchFigures.Percentile(times, 0.5):F3} ms");
         o.WriteLine($"chase.frame_{width}x{height}_p99: {BenchFigures.Percentile(times, 0.99):F3} ms");
         o.WriteLine($"chase.frame_{width}x{height}_heap_per_frame: {bytes / (double)Frames:F1} bytes");
+        // Where it goes: the game's frame (logic, physics, routines) or the renderer's drawing, as the level bench splits it.
+        long game = 0, draw = 0;
+        for (var i = 0; i < Frames; i++)
+        {
+            var start = GC.GetAllocatedBytesForCurrentThread();
+            runtime.Frame(1.0 / 60.0);
+            var middle = GC.GetAllocatedBytesForCurrentThread();
+            host.Renderer.Draw();
+            game += middle - start;
+            draw += GC.GetAllocatedBytesForCurrentThread() - middle;
+        }
+        o.WriteLine($"chase.frame_{width}x{height}_heap_per_frame_game: {game / (double)Frames:F1} bytes");
+        o.WriteLine($"chase.frame_{width}x{height}_heap_per_frame_renderer: {draw / (double)Frames:F1} bytes");
     }
 
     static Runtime Start(string data)

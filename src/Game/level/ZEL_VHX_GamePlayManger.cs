@@ -113,9 +113,13 @@ public sealed class ZEL_VHX_GamePlayManger : Component, IEveryFrame
     {
         CarsToCome += level.NumberOfChaseCars;
         _opponents.Capacity = Math.Max(_opponents.Capacity, _opponents.Count + level.NumberOfChaseCars);
+        // Made once and yielded again for every car, so an arrival makes no garbage.
+        var second = Wait.Seconds(1);
+        var pointInReach = Wait.Until(() => RandomStartPointForAICars.Count > 0);
+        var room = Wait.Until(() => SpawnedCars < level.ActiveNumberOfChasingCars);
         for (var i = 0; i < level.NumberOfChaseCars; i++)
         {
-            yield return Wait.Seconds(1);
+            yield return second;
             var opponents = ZEL_Vehical_Container.instance?.AICars;
             if (opponents == null || opponents.Length == 0)
             {
@@ -124,9 +128,9 @@ public sealed class ZEL_VHX_GamePlayManger : Component, IEveryFrame
             }
             var template = opponents[Runtime.Random.Range(0, opponents.Length)];
             // With no start point in reach yet (the player is far from all of them), wait for the sensor to find one.
-            if (RandomStartPointForAICars.Count == 0) yield return Wait.Until(() => RandomStartPointForAICars.Count > 0);
+            if (RandomStartPointForAICars.Count == 0) yield return pointInReach;
             var point = RandomStartPointForAICars[Runtime.Random.Range(0, RandomStartPointForAICars.Count)];
-            yield return Wait.Until(() => SpawnedCars < level.ActiveNumberOfChasingCars);
+            yield return room;
             // A car built into another is thrown off the world: a point with a car on it gives way to a clear one.
             while (!IsClear(point))
             {
