@@ -7,13 +7,13 @@ namespace PillarPark.Game;
 /// <summary>
 /// The chase's opponents, built while the level loads and sent out again once their wrecks have burnt out, so an
 /// arrival builds nothing. Each opponent car of the catalogue gets as many copies as the level can have on the road
-/// at once; the copies wait switched off, and their parts are made one a frame from the level's first frame on.
+/// at once; the copies wait switched off, their parts made as the scene goes live.
 /// </summary>
 /// <remarks>
 /// A copy is free while it is switched off. With every copy of a car out (wrecks burning longer than arrivals come),
 /// one more is built on the spot, as arrivals were before there was a pool.
 /// </remarks>
-public sealed class OpponentPool : Component, IEveryFrame
+public sealed class OpponentPool : Component
 {
     // Where copies wait while their parts are made: out of every arena, under the ground.
     static readonly Vector3 Waiting = new(0f, -500f, 0f);
@@ -93,26 +93,24 @@ public sealed class OpponentPool : Component, IEveryFrame
             Runtime.Place(car.Transform.Root.SceneObject, Waiting, Quaternion.Identity);
             copies.Add(car);
         }
-        _unmade.Remove(car.Transform.Root.SceneObject);
         var opponent = car.GetComponent<ZEL_VHX_AI_Car_Controller>();
         opponent?.Restore();
         VehicleSystem.For(Runtime).Respawn(car, position, rotation);
         return opponent;
     }
 
-    // One copy's parts a frame: switched on where nothing sees it and off again at once, so no physics step or frame
-    // ever finds it there.
-    public void EveryFrame()
+    // Every copy's parts are made as the scene goes live, in the frame that ends the loading screen, so neither an
+    // arrival nor the first frames of play make them: each is switched on where nothing sees it and off again at
+    // once, so no physics step or frame ever finds it there.
+    protected override void Created()
     {
-        for (var i = _unmade.Count - 1; i >= 0; i--)
+        foreach (var root in _unmade)
         {
-            var root = _unmade[i];
-            _unmade.RemoveAt(i);
             if (!SceneObject.Alive(root) || root.ActiveSelf) continue;
             root.Transform.Position = Waiting;
             root.SetActive(true);
             root.SetActive(false);
-            return;
         }
+        _unmade.Clear();
     }
 }

@@ -25,9 +25,6 @@ public static class ChaseScene
         var opponents = ChaseTemplates.Opponents(runtime.Templates);
         foreach (var root in scene.Roots)
             if (root.GetComponent<ZEL_Vehical_Container>() is { } catalogue) catalogue.AICars = opponents;
-        var cars = scene.CreateObject("Opponent Pool").AddComponent<OpponentPool>();
-        cars.Fill(scene, opponents, OpponentPool.CopiesFor(Record(holder.zEL_CarChaseLevels, ZEL_Constants.CurrentlySelectedLevel)));
-        parts.Manager.OpponentPool = cars;
 
         var wrecks = 1;
         foreach (var level in holder.zEL_CarChaseLevels) wrecks = Math.Max(wrecks, level.NumberOfChaseCars);
@@ -36,7 +33,7 @@ public static class ChaseScene
         [
             Pool(runtime, "Ram Sparks", SparksAndSmoke),
             Pool(runtime, "Ram Smoke", SparksAndSmoke),
-            // A wreck burns till the level ends: one fire for every opponent the longest chase sends.
+            // One fire for every opponent the longest chase sends, were they all to burn at once.
             Pool(runtime, "Wreck Fire", wrecks),
             Pool(runtime, "Bullet Tracer", Tracers),
         ];
@@ -53,6 +50,11 @@ public static class ChaseScene
 
         var gun = scene.CreateObject("Bullet Gun").AddComponent<BulletGun>();
         ChaseHudBuilder.Build(parts.Canvas, gun);
+
+        // Last, so the health bars' canvas and the effects are live when the cars' parts are made.
+        var cars = scene.CreateObject("Opponent Pool").AddComponent<OpponentPool>();
+        cars.Fill(scene, opponents, OpponentPool.CopiesFor(Record(holder.zEL_CarChaseLevels, ZEL_Constants.CurrentlySelectedLevel)));
+        parts.Manager.OpponentPool = cars;
     }
 
     /// <summary>The chase table from the level files, one record per level; a bad file's level gets the defaults.</summary>
