@@ -2,6 +2,7 @@ using System.Numerics;
 using Jitter2;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using PillarPark.Engine;
 
@@ -84,6 +85,39 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
     }
 
     /// <summary>The physics world of <paramref name="runtime"/>, added on first use.</summary>
+    /// <summary>
+    /// Runs a throwaway world through what a level's physics meets (each kind of shape landing on ground and on the
+    /// others, a body fast enough to be swept, a ray and a sphere cast), so the physics engine's code for them is
+    /// compiled before play rather than in the frame of a first crash (17 ms on the first scrape of a parking drive).
+    /// </summary>
+    internal static void Rehearse()
+    {
+        using var world = new World { SolveMode = SolveMode.Deterministic, SubstepCount = 4, SolverIterations = (4, 2), CcdVelocityThreshold = 4f, CcdIterations = 1 };
+        var ground = world.CreateRigidBody();
+        JVector[] corners = [new(-20, 0, -20), new(20, 0, -20), new(20, 0, 20), new(-20, 0, 20)];
+        ground.AddShapes(TriangleShape.CreateAllShapes(new TriangleMesh(corners, [0, 2, 1, 0, 3, 2], ignoreDegenerated: true)), MassInertiaUpdateMode.Preserve);
+        ground.MotionType = MotionType.Static;
+        var wall = world.CreateRigidBody();
+        wall.AddShape(new BoxShape(new JVector(0.2f, 2f, 10f)));
+        wall.Position = new JVector(4f, 1f, 0f);
+        wall.MotionType = MotionType.Static;
+        RigidBodyShape[] shapes =
+        [
+            new BoxShape(1f), new SphereShape(0.5f), new CapsuleShape(0.3f, 1f), new CylinderShape(1f, 0.5f),
+            new TransformedShape(new BoxShape(1f), new JVector(0f, 0.2f, 0f), JMatrix.Identity),
+        ];
+        for (var i = 0; i < shapes.Length; i++)
+        {
+            var body = world.CreateRigidBody();
+            body.AddShape(shapes[i]);
+            body.Position = new JVector(i * 0.4f, 0.6f + i * 0.9f, 0f);
+            if (i == 0) body.Velocity = new JVector(30f, 0f, 0f);
+        }
+        for (var step = 0; step < 30; step++) world.Step(1f / 60f, false);
+        world.DynamicTree.RayCast(new JVector(0f, 5f, 0f), new JVector(0f, -1f, 0f), 10f, null, null, out _, out _, out _);
+        world.DynamicTree.SweepCastSphere(0.3f, new JVector(0f, 5f, 0f), new JVector(0f, -1f, 0f), 10f, null, null, out _, out _, out _, out _, out _);
+    }
+
     public static PhysicsWorld For(Runtime runtime) => runtime.System<PhysicsWorld>() ?? runtime.AddSystem(new PhysicsWorld(runtime));
 
     internal World World { get; }

@@ -1,5 +1,6 @@
 using PillarPark.Effects;
 using PillarPark.Engine;
+using PillarPark.Physics;
 using Raylib_cs;
 
 namespace PillarPark.Rendering;
@@ -78,6 +79,8 @@ public sealed class WindowHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         runtime.Headless = false;
+        CodeWarmUp.Start();
+        PhysicsWorld.Rehearse();
         runtime.Input.AddSource(new RaylibInput());
         if (sound) runtime.Audio.UseOutput(RaylibAudio.Open());
         // Only a window has the desktop's clipboard and the pad's motors; headless runs keep their records.
