@@ -95,8 +95,29 @@ sealed unsafe class GpuCache : IDisposable
         return g.Data;
     }
 
-    /// <summary>Whether <paramref name="mesh"/> has been sent to the GPU (in any version).</summary>
-    public static bool Holds(Mesh mesh) => mesh.GpuHandle is GpuMesh held && held.Owner == mesh;
+    /// <summary>Sends <paramref name="mesh"/> if it is not on the GPU, else keeps it there as if drawn; true when it was sent.</summary>
+    public bool Keep(Mesh mesh)
+    {
+        if (mesh.GpuHandle is GpuMesh held && held.Owner == mesh)
+        {
+            held.LastUsed = _frame;
+            return false;
+        }
+        Get(mesh);
+        return true;
+    }
+
+    /// <summary>Sends <paramref name="texture"/> if it is not on the GPU, else keeps it there as if drawn; true when it was sent.</summary>
+    public bool Keep(Texture texture)
+    {
+        if (texture.GpuHandle is GpuTexture held && held.Owner == texture)
+        {
+            held.LastUsed = _frame;
+            return false;
+        }
+        Get(texture);
+        return true;
+    }
 
     /// <summary>Counts the frame and now and then releases what went unused.</summary>
     public void EndFrame()

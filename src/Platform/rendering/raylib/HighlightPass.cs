@@ -86,14 +86,36 @@ sealed unsafe class HighlightPass : IDisposable
         Rlgl.SetBlendMode(BlendMode.Alpha);
     }
 
+    /// <summary>
+    /// Makes the mask for a window of this size and draws one outline where it cannot be seen, so a first highlight
+    /// (a touched pillar blinking) finds its target made and its programs built: 10 ms on software GL otherwise.
+    /// </summary>
+    public void Prepare(int width, int height)
+    {
+        FitMask(width, height);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableFramebuffer(_mask.Id);
+        Rlgl.ClearColor(0, 0, 0, 0);
+        Rlgl.ClearScreenBuffers();
+        RaylibRenderer.Bind(0);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(0, 0, 0, 0);
+        DrawOutlineIn(new Rect(0, 0, 1, 1), Engine.Color.White, 1f, width, height);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
+    }
+
+    void FitMask(int width, int height)
+    {
+        if (_mask.Texture.Width == width && _mask.Texture.Height == height) return;
+        if (_mask.Id != 0) Raylib.UnloadRenderTexture(_mask);
+        _mask = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureWrap(_mask.Texture, TextureWrap.Clamp);
+    }
+
     void DrawMask(uint target, int width, int height)
     {
-        if (_mask.Texture.Width != width || _mask.Texture.Height != height)
-        {
-            if (_mask.Id != 0) Raylib.UnloadRenderTexture(_mask);
-            _mask = Raylib.LoadRenderTexture(width, height);
-            Raylib.SetTextureWrap(_mask.Texture, TextureWrap.Clamp);
-        }
+        FitMask(width, height);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(_mask.Id);
         // Depth writes on first: a clear leaves depth alone while they are off.
@@ -122,6 +144,11 @@ sealed unsafe class HighlightPass : IDisposable
         // Only the pixels near the silhouette are worth the taps: the targets' screen rectangle, grown by the width.
         var area = ScreenArea(viewProjection, width, height, MathF.Ceiling(pixels) + 1f);
         if (area.Width <= 0 || area.Height <= 0) return;
+        DrawOutlineIn(area, color, pixels, width, height);
+    }
+
+    void DrawOutlineIn(Rect area, Engine.Color color, float pixels, int width, int height)
+    {
         Raylib.SetShaderValue(_outline, _texel, new Vector2(1f / width, 1f / height), ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(_outline, _width, pixels, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_outline, _color, new Vector4(color.R, color.G, color.B, color.A), ShaderUniformDataType.Vec4);

@@ -70,6 +70,7 @@ public sealed unsafe partial class RaylibRenderer : IDisposable
         _quad = quad.ToMesh("Sprite quad");
         _surface = new RaylibDrawSurface(_cache, runtime.Log);
         _highlights = new HighlightPass(_cache);
+        _highlights.Prepare(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
     }
 
     /// <summary>Draws one frame; with <paramref name="screenshot"/> the finished picture is also saved there as PNG.</summary>
@@ -107,8 +108,10 @@ public sealed unsafe partial class RaylibRenderer : IDisposable
         _blur.Finish(blur.RadiusPixels(renderHeight), width, height);
     }
 
-    // A few of the scene's meshes not yet on the GPU are sent each frame, whether in view or not, so what comes into
-    // view mid-drive (the far side of the town, a car behind the camera) is already there and no frame stalls on it.
+    // A few of the scene's meshes and textures not yet on the GPU are sent each frame, whether in view or not, so what
+    // comes into view mid-drive (the far side of the town, a car behind the camera) or shows for the first time (a
+    // first scratch's texture: 2-10 ms on software GL) is already there and no frame stalls on it. What the scene
+    // holds is looked at in turn and so stays sent however long it goes unseen.
     void SendAhead()
     {
         const int Looks = 64, Sends = 4;
@@ -118,9 +121,8 @@ public sealed unsafe partial class RaylibRenderer : IDisposable
         {
             _sendAhead = (_sendAhead + 1) % meshes.Count;
             var r = meshes[_sendAhead];
-            if (!r.Shows || GpuCache.Holds(r.Mesh!)) continue;
-            _cache.Get(r.Mesh!);
-            sent++;
+            if (r.Material?.MainTexture is { } texture && _cache.Keep(texture)) sent++;
+            if (r.Mesh is { } mesh && r.Visible && _cache.Keep(mesh)) sent++;
         }
     }
 
