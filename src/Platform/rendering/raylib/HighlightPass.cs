@@ -103,6 +103,8 @@ sealed unsafe class HighlightPass : IDisposable
         DrawOutlineIn(new Rect(0, 0, 1, 1), Engine.Color.White, 1f, width, height);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
+        // The outline leaves the depth test on for the 3D pass it belongs to; outside one, 2D drawing needs it off.
+        Rlgl.DisableDepthTest();
     }
 
     void FitMask(int width, int height)
