@@ -17,19 +17,15 @@ internal static class CodeWarmUp
 {
     static int _started;
 
-    /// <summary>Starts compiling the loaded assemblies of the game and the physics engine; only the first call does anything.</summary>
-    public static void Start()
+    /// <summary>Starts compiling the game's loaded assemblies and <paramref name="also"/>; only the first call does anything.</summary>
+    public static void Start(params Assembly[] also)
     {
         if (Interlocked.Exchange(ref _started, 1) == 1) return;
-        var assemblies = Array.FindAll(AppDomain.CurrentDomain.GetAssemblies(), Ours);
+        Assembly[] assemblies = [.. Array.FindAll(AppDomain.CurrentDomain.GetAssemblies(), Ours), .. also];
         new Thread(() => Compile(assemblies)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Code warm-up" }.Start();
     }
 
-    static bool Ours(Assembly a)
-    {
-        var name = a.GetName().Name ?? "";
-        return name.StartsWith("PillarPark.", StringComparison.Ordinal) || name == "Jitter2";
-    }
+    static bool Ours(Assembly a) => a.GetName().Name?.StartsWith("PillarPark.", StringComparison.Ordinal) == true;
 
     static void Compile(Assembly[] assemblies)
     {

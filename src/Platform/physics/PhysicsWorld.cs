@@ -85,6 +85,9 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
     }
 
     /// <summary>The physics world of <paramref name="runtime"/>, added on first use.</summary>
+    /// <summary>The physics engine's own code, for compiling ahead.</summary>
+    internal static System.Reflection.Assembly EngineAssembly => typeof(World).Assembly;
+
     /// <summary>
     /// Runs a throwaway world through what a level's physics meets (each kind of shape landing on ground and on the
     /// others, a body fast enough to be swept, a ray and a sphere cast), so the physics engine's code for them is

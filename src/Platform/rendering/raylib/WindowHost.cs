@@ -79,7 +79,7 @@ public sealed class WindowHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         runtime.Headless = false;
-        CodeWarmUp.Start();
+        CodeWarmUp.Start(PhysicsWorld.EngineAssembly);
         PhysicsWorld.Rehearse();
         runtime.Input.AddSource(new RaylibInput());
         if (sound) runtime.Audio.UseOutput(RaylibAudio.Open());
