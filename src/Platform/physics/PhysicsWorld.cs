@@ -302,7 +302,13 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
         {
             var body = _bodies[i];
             if (!body.Dirty) continue;
-            try { body.Rebuild(); }
+            try
+            {
+                body.Rebuild();
+                // A still collider never moves: asleep as it is built, rather than set going and put to sleep by the
+                // engine's first steps, some 50 bytes an island and a whole town's worth at once, mid-drive.
+                if (body.IsStatic && body.Body.IsActive) World.ForceSleepIsland(body.Body.Island);
+            }
             catch (Exception e)
             {
                 // The body stays without shapes until it changes again; the rest of the world must still be built.

@@ -94,10 +94,11 @@ internal sealed class TriggerTracker
         foreach (var key in _gone) Release(key);
     }
 
+    /// <summary>Makes a changed trigger's shape again at once: its size is mostly set as the level is built.</summary>
     public void Changed(Collider c)
     {
         foreach (var t in _triggers)
-            if (t.Collider == c) t.Shape = null;
+            if (t.Collider == c) Build(t, ScaleOf(c));
     }
 
     /// <summary>Drops a body's overlaps without exit calls: the body is gone.</summary>

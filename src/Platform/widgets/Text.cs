@@ -12,8 +12,10 @@ namespace PillarPark.Widgets;
 /// </remarks>
 public sealed class Text : Graphic
 {
-    readonly List<string> _lines = new();
-    readonly List<float> _widths = new();
+    // Room for a label's line or two from the start: a text first drawn in play (a control, a sensor's label) lays
+    // out without growing them.
+    readonly List<string> _lines = new(2);
+    readonly List<float> _widths = new(2);
     string? _laidContent;
     float _laidPixels = -1, _laidWidth = -1, _laidHeight = -1;
     IDrawSurface? _laidSurface;
