@@ -25,12 +25,12 @@ public sealed class OpponentPool : Component
     /// <summary>Wrecks counted as still burning beside the live opponents when a level's copies are sized.</summary>
     public const int BurningWrecks = 2;
 
-    /// <summary>Copies built so far, warm or not.</summary>
+    /// <summary>Copies built so far, those built on the spot included.</summary>
     public int Count { get; private set; }
 
     /// <summary>
-    /// Copies of each of <paramref name="templates"/> that <paramref name="level"/> can have on the road at once: its
-    /// live opponents and the wrecks still burning, no more than it sends in all.
+    /// Copies of each opponent car that <paramref name="level"/> can have on the road at once: its live opponents and
+    /// the wrecks still burning, no more than it sends in all.
     /// </summary>
     public static int CopiesFor(ZEL_CarChaseLevel level) =>
         Math.Clamp(level.ActiveNumberOfChasingCars + BurningWrecks, 1, Math.Max(1, level.NumberOfChaseCars));
