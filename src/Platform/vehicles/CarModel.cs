@@ -47,9 +47,15 @@ public static class CarModel
         var head = new Material("Head lamp", Head) { Unlit = true };
         var tail = new Material("Tail lamp", VehicleLights.TailDim) { Unlit = true };
         var reverse = new Material("Reversing lamp", VehicleLights.ReverseDim) { Unlit = true };
-        Part(root, "Head lamps", look.HeadLamps, head, Vector3.Zero);
-        Part(root, "Tail lamps", look.TailLamps, tail, Vector3.Zero);
-        Part(root, "Reversing lamps", look.ReversingLamps, reverse, Vector3.Zero);
+        // Lamps sit on the body and cast nothing its shadow does not: left out, the sun's map draws three fewer
+        // meshes a car each frame.
+        foreach (var lamp in new[]
+        {
+            Part(root, "Head lamps", look.HeadLamps, head, Vector3.Zero),
+            Part(root, "Tail lamps", look.TailLamps, tail, Vector3.Zero),
+            Part(root, "Reversing lamps", look.ReversingLamps, reverse, Vector3.Zero),
+        })
+            lamp.GetComponent<MeshRenderer>()!.CastShadows = false;
         var lights = root.AddComponent<VehicleLights>();
         lights.Head = head;
         lights.Tail = tail;
