@@ -63,9 +63,8 @@ public static class LevelBench
         var driving = Stopwatch.GetElapsedTime(opened).TotalMilliseconds;
         o.WriteLine($"level.scene_to_first_frame_headless: {live:F1} ms");
         o.WriteLine($"level.scene_to_car_headless: {driving:F1} ms");
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
-        var times = Drive(runtime, () => host.Frames(1));
-        o.WriteLine($"level.heap_per_frame_headless: {(GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)times.Length:F1} bytes");
+        var times = Drive(runtime, () => host.Frames(1), out var bytes);
+        o.WriteLine($"level.heap_per_frame_headless: {bytes / (double)times.Length:F1} bytes");
         o.WriteLine($"level.frame_headless_median: {BenchFigures.Percentile(times, 0.5):F3} ms");
         o.WriteLine($"level.frame_headless_p99: {BenchFigures.Percentile(times, 0.99):F3} ms");
     }
@@ -90,9 +89,8 @@ public static class LevelBench
         // Creative levels have no car until the road is laid: their frames are the building view's.
         for (var i = 0; i < 300 && VehicleSystem.For(runtime).Player == null; i++) host.Step();
         if (copies > 1) CopyProps(runtime, copies);
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
-        var times = Drive(runtime, () => host.Step());
-        var heap = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)times.Length;
+        var times = Drive(runtime, () => host.Step(), out var bytes);
+        var heap = bytes / (double)times.Length;
         o.WriteLine($"level.{at}.frame_median: {BenchFigures.Percentile(times, 0.5):F3} ms");
         o.WriteLine($"level.{at}.frame_p99: {BenchFigures.Percentile(times, 0.99):F3} ms");
         if (copies > 1) return;
@@ -196,12 +194,14 @@ public static class LevelBench
 
     static Runtime Start(string data, int buildIndex = BuildIndex.Parking, int level = Level) => BenchFigures.StartAt(data, buildIndex, level);
 
-    // Up the lane and the ramp on the gas, steering a little, as a player would.
-    static double[] Drive(Runtime runtime, Action frame)
+    // Up the lane and the ramp on the gas, steering a little, as a player would; with the bytes the frames allocated
+    // (the timings' own array is made before counting).
+    static double[] Drive(Runtime runtime, Action frame, out long bytes)
     {
         var input = runtime.Input.Synthetic;
         input.SetGamepadAxis(GamepadAxis.RightTrigger, 0.45f);
         var times = new double[Frames];
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < Frames; i++)
         {
             if (i == 300) input.SetGamepadAxis(GamepadAxis.LeftX, 0.3f);
@@ -210,6 +210,7 @@ public static class LevelBench
             frame();
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
+        bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
         return times;
     }
 

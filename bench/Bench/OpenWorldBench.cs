@@ -41,7 +41,7 @@ public static class OpenWorldBench
         o.WriteLine($"openworld.scene_to_car_headless: {Stopwatch.GetElapsedTime(opened).TotalMilliseconds:F1} ms");
         var game = runtime.Clock.GameTime;
         var wall = Stopwatch.GetTimestamp();
-        var times = Drive(runtime, () => host.Frames(1));
+        var times = Drive(runtime, () => host.Frames(1), out _);
         var seconds = Stopwatch.GetElapsedTime(wall).TotalSeconds;
         o.WriteLine($"openworld.frame_headless_median: {BenchFigures.Percentile(times, 0.5):F3} ms");
         o.WriteLine($"openworld.frame_headless_p99: {BenchFigures.Percentile(times, 0.99):F3} ms");
@@ -61,9 +61,8 @@ public static class OpenWorldBench
         var at = $"{width}x{height}";
         while (!load.IsDone) host.Step();
         while (VehicleSystem.For(runtime).Player == null) host.Step();
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
-        var times = Drive(runtime, () => host.Step());
-        var heap = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)times.Length;
+        var times = Drive(runtime, () => host.Step(), out var bytes);
+        var heap = bytes / (double)times.Length;
         o.WriteLine($"openworld.{at}.frame_median: {BenchFigures.Percentile(times, 0.5):F3} ms");
         o.WriteLine($"openworld.{at}.frame_p99: {BenchFigures.Percentile(times, 0.99):F3} ms");
         o.WriteLine($"openworld.{at}.heap_per_frame: {heap:F1} bytes");
@@ -118,18 +117,21 @@ public static class OpenWorldBench
 
     static Runtime Start(string data) => BenchFigures.StartAt(data, BuildIndex.OpenWorld, Level);
 
-    // Down the street on the gas, as a player would set off.
-    static double[] Drive(Runtime runtime, Action frame)
+    // Down the street on the gas, as a player would set off; with the bytes the frames allocated (the timings' own
+    // array is made before counting).
+    static double[] Drive(Runtime runtime, Action frame, out long bytes)
     {
         var input = runtime.Input.Synthetic;
         input.SetGamepadAxis(GamepadAxis.RightTrigger, 0.5f);
         var times = new double[Frames];
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < Frames; i++)
         {
             var start = Stopwatch.GetTimestamp();
             frame();
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
+        bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
         input.SetGamepadAxis(GamepadAxis.RightTrigger, 0f);
         return times;
     }

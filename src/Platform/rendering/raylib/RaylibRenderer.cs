@@ -89,6 +89,11 @@ public sealed unsafe partial class RaylibRenderer : IDisposable
         var saved = screenshot == null || Save(screenshot);
         Raylib.EndDrawing();
         Parts?.EndPresent();
+        // The sort lists grow with the scene here, after the frame, so a level's first frame of play (its scene made
+        // while the loading screen showed) does not grow them.
+        Fit(ref _opaque, ref _opaqueKeys, _registry.MeshRenderers.Count);
+        Fit(ref _blended, ref _blendedKeys, _registry.MeshRenderers.Count);
+        Fit(ref _sprites, ref _spriteKeys, _registry.SpriteRenderers.Count);
         SendAhead();
         _cache.EndFrame();
         return saved;
