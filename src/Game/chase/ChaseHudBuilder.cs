@@ -31,6 +31,8 @@ static class ChaseHudBuilder
         var bullets = WidgetBuilder.Label(ammo, "Bullets Left", "0", 56, Color.White, TextAlign.Right);
         bullets.Rect.Stretch(28);
         gun.BulletsText = bullets;
+        // Parking sensors would beep at every ram, and their panel sits where the chase shows its bullets.
+        heads.Transform.Find("Parking Sensors")?.SceneObject.SetActive(false);
 
         var fire = WidgetBuilder.IconButton(heads, "Fire Button", Sprites.Bullet, Palette.Red, 150);
         fire.Rect.Place(new Vector2(1, 0.5f), new Vector2(-60, -20), new Vector2(150, 150));
