@@ -15,6 +15,11 @@ sealed unsafe class HighlightPass : IDisposable
     // Wider outlines would cost a square of taps per pixel for little gain.
     const float MaxWidth = 16f;
 
+    // The mask is drawn at half the window's size: the outline's taps (a square of them for every pixel around a
+    // large target) cost a quarter, and a blinking wall no longer doubles the frame at 1920x1080; its soft edge hides
+    // the coarser silhouette.
+    const int MaskScale = 2;
+
     readonly GpuCache _cache;
     readonly Raylib_cs.Material _flat;
     readonly Shader _outline;
@@ -109,6 +114,7 @@ sealed unsafe class HighlightPass : IDisposable
 
     void FitMask(int width, int height)
     {
+        (width, height) = (Math.Max(1, width / MaskScale), Math.Max(1, height / MaskScale));
         if (_mask.Texture.Width == width && _mask.Texture.Height == height) return;
         if (_mask.Id != 0) Raylib.UnloadRenderTexture(_mask);
         _mask = Raylib.LoadRenderTexture(width, height);
@@ -120,6 +126,7 @@ sealed unsafe class HighlightPass : IDisposable
         FitMask(width, height);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(_mask.Id);
+        Rlgl.Viewport(0, 0, _mask.Texture.Width, _mask.Texture.Height);
         // Depth writes on first: a clear leaves depth alone while they are off.
         Rlgl.EnableDepthMask();
         Rlgl.ClearColor(0, 0, 0, 0);
@@ -151,8 +158,10 @@ sealed unsafe class HighlightPass : IDisposable
 
     void DrawOutlineIn(Rect area, Engine.Color color, float pixels, int width, int height)
     {
-        Raylib.SetShaderValue(_outline, _texel, new Vector2(1f / width, 1f / height), ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(_outline, _width, pixels, ShaderUniformDataType.Float);
+        var (maskWidth, maskHeight) = (_mask.Texture.Width, _mask.Texture.Height);
+        var (sx, sy) = (maskWidth / (float)width, maskHeight / (float)height);
+        Raylib.SetShaderValue(_outline, _texel, new Vector2(1f / maskWidth, 1f / maskHeight), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(_outline, _width, pixels * sx, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_outline, _color, new Vector4(color.R, color.G, color.B, color.A), ShaderUniformDataType.Vec4);
         Rlgl.DrawRenderBatchActive();
         var projection = Rlgl.GetMatrixProjection();
@@ -162,7 +171,7 @@ sealed unsafe class HighlightPass : IDisposable
         Rlgl.DisableDepthTest();
         Raylib.BeginShaderMode(_outline);
         // The mask is stored bottom row first, like the window; its rectangle is read upside down to match.
-        var source = new Rectangle(area.X, height - area.Y - area.Height, area.Width, -area.Height);
+        var source = new Rectangle(area.X * sx, (height - area.Y - area.Height) * sy, area.Width * sx, -area.Height * sy);
         Raylib.DrawTexturePro(_mask.Texture, source, new Rectangle(area.X, area.Y, area.Width, area.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
         Raylib.EndShaderMode();
         Rlgl.EnableDepthTest();
