@@ -27,6 +27,7 @@ sealed unsafe class HighlightPass : IDisposable
     readonly List<MeshRenderer> _meshes = new();
     readonly List<MeshRenderer> _found = new();
     RenderTexture2D _mask;
+    RenderTexture2D _line;
 
     public HighlightPass(GpuCache cache)
     {
@@ -55,7 +56,7 @@ sealed unsafe class HighlightPass : IDisposable
             var pixels = Math.Clamp(h.OutlineWidth * height / 720f, 0f, MaxWidth);
             if (pixels <= 0f || h.OutlineColor.A <= 0f) continue;
             DrawMask(target, width, height);
-            DrawOutline(h.OutlineColor, pixels, viewProjection, width, height);
+            DrawOutline(h.OutlineColor, pixels, viewProjection, target, width, height);
         }
         _meshes.Clear();
     }
@@ -105,7 +106,7 @@ sealed unsafe class HighlightPass : IDisposable
         RaylibRenderer.Bind(0);
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(0, 0, 0, 0);
-        DrawOutlineIn(new Rect(0, 0, 1, 1), Engine.Color.White, 1f, width, height);
+        DrawOutlineIn(new Rect(0, 0, 1, 1), Engine.Color.White, 1f, 0, width, height);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableScissorTest();
         // The outline leaves the depth test on for the 3D pass it belongs to; outside one, 2D drawing needs it off.
@@ -117,8 +118,12 @@ sealed unsafe class HighlightPass : IDisposable
         (width, height) = (Math.Max(1, width / MaskScale), Math.Max(1, height / MaskScale));
         if (_mask.Texture.Width == width && _mask.Texture.Height == height) return;
         if (_mask.Id != 0) Raylib.UnloadRenderTexture(_mask);
+        if (_line.Id != 0) Raylib.UnloadRenderTexture(_line);
         _mask = Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureWrap(_mask.Texture, TextureWrap.Clamp);
+        _line = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureWrap(_line.Texture, TextureWrap.Clamp);
+        Raylib.SetTextureFilter(_line.Texture, TextureFilter.Bilinear);
     }
 
     void DrawMask(uint target, int width, int height)
@@ -148,15 +153,17 @@ sealed unsafe class HighlightPass : IDisposable
         }
     }
 
-    void DrawOutline(Engine.Color color, float pixels, Matrix4x4 viewProjection, int width, int height)
+    void DrawOutline(Engine.Color color, float pixels, Matrix4x4 viewProjection, uint target, int width, int height)
     {
         // Only the pixels near the silhouette are worth the taps: the targets' screen rectangle, grown by the width.
         var area = ScreenArea(viewProjection, width, height, MathF.Ceiling(pixels) + 1f);
         if (area.Width <= 0 || area.Height <= 0) return;
-        DrawOutlineIn(area, color, pixels, width, height);
+        DrawOutlineIn(area, color, pixels, target, width, height);
     }
 
-    void DrawOutlineIn(Rect area, Engine.Color color, float pixels, int width, int height)
+    // The line is worked out at the mask's size, where its taps cost a quarter, then drawn up over the window with one
+    // filtered read a pixel.
+    void DrawOutlineIn(Rect area, Engine.Color color, float pixels, uint target, int width, int height)
     {
         var (maskWidth, maskHeight) = (_mask.Texture.Width, _mask.Texture.Height);
         var (sx, sy) = (maskWidth / (float)width, maskHeight / (float)height);
@@ -166,14 +173,28 @@ sealed unsafe class HighlightPass : IDisposable
         Rlgl.DrawRenderBatchActive();
         var projection = Rlgl.GetMatrixProjection();
         var modelView = Rlgl.GetMatrixModelview();
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Matrix4x4.CreateOrthographicOffCenter(0, width, height, 0, -1, 1)));
-        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
         Rlgl.DisableDepthTest();
+        var small = new Rectangle(MathF.Floor(area.X * sx), MathF.Floor(area.Y * sy), MathF.Ceiling(area.Width * sx) + 1f, MathF.Ceiling(area.Height * sy) + 1f);
+        // Both targets are stored bottom row first, like the window; their rectangles are read upside down to match.
+        var flipped = new Rectangle(small.X, maskHeight - small.Y - small.Height, small.Width, -small.Height);
+        Rlgl.EnableFramebuffer(_line.Id);
+        Rlgl.Viewport(0, 0, maskWidth, maskHeight);
+        // Clear to the line's colour with no cover, so its filtered edge fades out rather than darkening.
+        var (r, g, b, _) = color.ToBytes();
+        Rlgl.ClearColor(r, g, b, 0);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Matrix4x4.CreateOrthographicOffCenter(0, maskWidth, maskHeight, 0, -1, 1)));
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableColorBlend();
         Raylib.BeginShaderMode(_outline);
-        // The mask is stored bottom row first, like the window; its rectangle is read upside down to match.
-        var source = new Rectangle(area.X * sx, (height - area.Y - area.Height) * sy, area.Width * sx, -area.Height * sy);
-        Raylib.DrawTexturePro(_mask.Texture, source, new Rectangle(area.X, area.Y, area.Width, area.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.DrawTexturePro(_mask.Texture, flipped, small, Vector2.Zero, 0f, Raylib_cs.Color.White);
         Raylib.EndShaderMode();
+        Rlgl.EnableColorBlend();
+        RaylibRenderer.Bind(target);
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Matrix4x4.CreateOrthographicOffCenter(0, width, height, 0, -1, 1)));
+        var onWindow = new Rectangle(small.X / sx, small.Y / sy, small.Width / sx, small.Height / sy);
+        Raylib.DrawTexturePro(_line.Texture, flipped, onWindow, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthTest();
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(modelView);
@@ -207,6 +228,7 @@ sealed unsafe class HighlightPass : IDisposable
     public void Dispose()
     {
         if (_mask.Id != 0) Raylib.UnloadRenderTexture(_mask);
+        if (_line.Id != 0) Raylib.UnloadRenderTexture(_line);
         Raylib.UnloadShader(_outline);
         Raylib.UnloadMaterial(_flat);
     }
