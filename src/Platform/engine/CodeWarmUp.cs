@@ -9,9 +9,10 @@ namespace PillarPark.Engine;
 /// </summary>
 /// <remarks>
 /// The runtime compiles each method the first time it is called, and a first hard contact mid-drive calls many at once
-/// (damage, sparks, the touch count, the physics engine's contact code). With the physics engine's own rehearsal as
-/// the window opens, the game's work in the frame of a parking drive's first scrape went from 17-28 ms to 2. Compiling
-/// everything takes about half a second of one low-priority thread while the menu shows.
+/// (damage, sparks, the touch count, the physics engine's contact code). With the physics engine's own warm-up (a
+/// throwaway world, as the first physics world is made), the game's work in the frame of a parking drive's first
+/// scrape went from 17-28 ms to 2. Compiling everything takes about half a second of one low-priority thread while
+/// the menu shows.
 /// </remarks>
 internal static class CodeWarmUp
 {

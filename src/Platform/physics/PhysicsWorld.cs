@@ -68,33 +68,16 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
         World.PostSubStep += Contacts.AfterSubStep;
     }
 
-    // The engine sets up some 35 KB of buffers, once per process, at the first contact that overlaps: one box dropped
-    // into another in a world of their own, so that first contact is not a car's, mid-drive.
-    static void WarmEngine()
-    {
-        if (Interlocked.Exchange(ref _engineWarmed, 1) == 1) return;
-        using var world = new World { SolveMode = SolveMode.Deterministic, SubstepCount = 4, SolverIterations = (4, 2) };
-        var floor = world.CreateRigidBody();
-        floor.AddShape(new BoxShape(10f, 1f, 10f));
-        floor.MotionType = Jitter2.Dynamics.MotionType.Static;
-        var box = world.CreateRigidBody();
-        box.AddShape(new BoxShape(1f));
-        box.Position = new JVector(0f, 0.8f, 0f);
-        world.Step(0.02f, false);
-        world.Step(0.02f, false);
-    }
-
-    /// <summary>The physics world of <paramref name="runtime"/>, added on first use.</summary>
     /// <summary>The physics engine's own code, for compiling ahead.</summary>
     internal static System.Reflection.Assembly EngineAssembly => typeof(World).Assembly;
 
-    /// <summary>
-    /// Runs a throwaway world through what a level's physics meets (each kind of shape landing on ground and on the
-    /// others, a body fast enough to be swept, a ray and a sphere cast), so the physics engine's code for them is
-    /// compiled before play rather than in the frame of a first crash (17 ms on the first scrape of a parking drive).
-    /// </summary>
-    internal static void Rehearse()
+    // Once per process, a throwaway world meets what a level's physics meets (each kind of shape landing on ground and
+    // on the others, a body fast enough to be swept, a ray and a sphere cast). The engine compiles its code for them
+    // and sets up some 35 KB of buffers at its first overlapping contact: here, not in the frame of a car's first
+    // scrape (17 ms of it in a parking drive).
+    static void WarmEngine()
     {
+        if (Interlocked.Exchange(ref _engineWarmed, 1) == 1) return;
         using var world = new World { SolveMode = SolveMode.Deterministic, SubstepCount = 4, SolverIterations = (4, 2), CcdVelocityThreshold = 4f, CcdIterations = 1 };
         var ground = world.CreateRigidBody();
         JVector[] corners = [new(-20, 0, -20), new(20, 0, -20), new(20, 0, 20), new(-20, 0, 20)];
@@ -121,6 +104,7 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
         world.DynamicTree.SweepCastSphere(0.3f, new JVector(0f, 5f, 0f), new JVector(0f, -1f, 0f), 10f, null, null, out _, out _, out _, out _, out _);
     }
 
+    /// <summary>The physics world of <paramref name="runtime"/>, added on first use.</summary>
     public static PhysicsWorld For(Runtime runtime) => runtime.System<PhysicsWorld>() ?? runtime.AddSystem(new PhysicsWorld(runtime));
 
     internal World World { get; }

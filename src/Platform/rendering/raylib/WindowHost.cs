@@ -80,7 +80,6 @@ public sealed class WindowHost : IDisposable
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         runtime.Headless = false;
         CodeWarmUp.Start(PhysicsWorld.EngineAssembly);
-        PhysicsWorld.Rehearse();
         runtime.Input.AddSource(new RaylibInput());
         if (sound) runtime.Audio.UseOutput(RaylibAudio.Open());
         // Only a window has the desktop's clipboard and the pad's motors; headless runs keep their records.
