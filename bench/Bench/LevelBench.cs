@@ -26,12 +26,23 @@ public static class LevelBench
         (BuildIndex.CreativeParking, 12, "creative_12"),
     };
 
-    /// <summary>Prints <c>level.*</c> lines; the windowed ones need a display. <c>level-quick</c> measures parking 12 at 1280x720 alone, with its props and with five times them.</summary>
-    public static void Run(TextWriter o, bool quick = false)
+    /// <summary>
+    /// Prints <c>level.*</c> lines; the windowed ones need a display. <c>level-quick</c> measures parking 12 at 1280x720
+    /// alone, with its props and with five times them; given one of the hardest levels' names (<c>chase_20</c>), that
+    /// level alone at 1280x720.
+    /// </summary>
+    public static void Run(TextWriter o, bool quick = false, string? only = null)
     {
         var data = Directory.CreateTempSubdirectory("pp-bench-level").FullName;
         try
         {
+            if (only != null)
+            {
+                var found = Array.FindIndex(Hardest, h => h.Name == only);
+                if (found < 0) Console.Error.WriteLine($"level-quick: no level {only}; the hardest are {string.Join(", ", Array.ConvertAll(Hardest, h => h.Name))}");
+                else Windowed(o, data, Hardest[found].BuildIndex, Hardest[found].Level, only, 1280, 720, 1);
+                return;
+            }
             if (quick)
             {
                 Windowed(o, data, BuildIndex.Parking, Level, "parking_12", 1280, 720, 1);
