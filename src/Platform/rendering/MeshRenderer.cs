@@ -12,6 +12,13 @@ public sealed class MeshRenderer : Renderer
     public bool CastShadows { get; set; } = true;
 
     /// <summary>
+    /// A cheaper mesh of the same outline that the sun's map draws in place of <see cref="Mesh"/>; the mesh itself when
+    /// null. A shadow a few texels across shows no rounded edge, wheel nut or mirror. It must lie within the drawn mesh:
+    /// what stands out of it would shade the mesh's own surface.
+    /// </summary>
+    public Mesh? ShadowMesh { get; set; }
+
+    /// <summary>
     /// Never moves, changes (nor does its material) or goes away while its scene lives (ground, paint, trees):
     /// <see cref="StaticBatch"/> may draw it merged with its neighbours that look alike.
     /// </summary>

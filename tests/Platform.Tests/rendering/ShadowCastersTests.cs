@@ -66,6 +66,18 @@ public sealed class ShadowCastersTests
     }
 
     [Fact]
+    public void ACastersShadowMesh_IsWhatTheMapDraws_AndItsDrawnMeshChangingDoesNotRedrawIt()
+    {
+        var a = Box(Vector3.Zero);
+        var hull = MeshShapes.Box(new Vector3(0.9f, 0.9f, 0.9f));
+        a.ShadowMesh = hull;
+        Assert.True(Draw());
+        Assert.Same(hull, _casters.Still.Meshes[0]);
+        a.Mesh!.MarkChanged();
+        Assert.False(Draw());
+    }
+
+    [Fact]
     public void Map_IsDrawnAgainWhenACasterLeavesTheSunsView()
     {
         var a = Box(Vector3.Zero);

@@ -44,7 +44,7 @@ sealed class ShadowCasters
         {
             var r = renderers[i];
             if (!r.CastShadows || !r.Shows || r.Material!.Blends) continue;
-            var mesh = r.Mesh!;
+            var mesh = r.ShadowMesh ?? r.Mesh!;
             var pose = r.Transform.LocalToWorld;
             // The first sight of a caster is not a move: what a level builds stands still until it is pushed.
             if (r.CastVersion != -1 && (r.CastVersion != mesh.Version || r.CastPose != pose)) r.CastMoved = true;
