@@ -29,9 +29,9 @@ public static class LevelBench
     /// <summary>
     /// Prints <c>level.*</c> lines; the windowed ones need a display. <c>level-quick</c> measures parking 12 at 1280x720
     /// alone, with its props and with five times them; given one of the hardest levels' names (<c>chase_20</c>), that
-    /// level alone at 1280x720.
+    /// level alone at 1280x720, or at 1920x1080 when <paramref name="large"/>.
     /// </summary>
-    public static void Run(TextWriter o, bool quick = false, string? only = null)
+    public static void Run(TextWriter o, bool quick = false, string? only = null, bool large = false)
     {
         var data = Directory.CreateTempSubdirectory("pp-bench-level").FullName;
         try
@@ -40,6 +40,7 @@ public static class LevelBench
             {
                 var found = Array.FindIndex(Hardest, h => h.Name == only);
                 if (found < 0) Console.Error.WriteLine($"level-quick: no level {only}; the hardest are {string.Join(", ", Array.ConvertAll(Hardest, h => h.Name))}");
+                else if (large) Windowed(o, data, Hardest[found].BuildIndex, Hardest[found].Level, only, 1920, 1080, 1);
                 else Windowed(o, data, Hardest[found].BuildIndex, Hardest[found].Level, only, 1280, 720, 1);
                 return;
             }

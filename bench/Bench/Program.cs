@@ -8,7 +8,8 @@ static class Program
         var o = Console.Out;
         if (args is [MenuBench.StartChildArgument]) return MenuBench.RunStartChild(o);
         // With names given (runtime, store, ui, physics, flow, menu, window, level, level-quick, replay, openworld, soak,
-        // chase, fuzz) only those parts run; "level-quick chase_20" runs that one of the hardest levels alone;
+        // chase, fuzz) only those parts run; "level-quick chase_20" runs that one of the hardest levels alone
+        // ("level-quick chase_20 1920" at 1920x1080);
         // "soak-minutes=N" shortens the soak's hour and "fuzz-files=N" sets how many level files the fuzzer tries.
         if (Wanted(args, "runtime")) RuntimeBench.Run(o);
         if (Wanted(args, "store")) StoreBench.Run(o);
@@ -19,7 +20,7 @@ static class Program
         if (Wanted(args, "window")) WindowBench.Run(o);
         if (Wanted(args, "level")) LevelBench.Run(o);
         var quick = Array.IndexOf(args, "level-quick");
-        if (quick >= 0) LevelBench.Run(o, quick: true, only: quick + 1 < args.Length ? args[quick + 1] : null);
+        if (quick >= 0) LevelBench.Run(o, quick: true, only: quick + 1 < args.Length ? args[quick + 1] : null, large: Array.IndexOf(args, "1920") >= 0);
         if (Wanted(args, "replay")) ReplayBench.Run(o);
         if (Wanted(args, "openworld")) OpenWorldBench.Run(o);
         if (Wanted(args, "soak")) SoakBench.Run(o, Minutes(args));
