@@ -31,16 +31,22 @@ public sealed class ZEL_FadeCamera : Component, IOverlayDraw
     public void OverlayDraw(IDrawSurface surface)
     {
         if (_done) return;
-        _texture ??= new Texture("Fade", 1, 1);
-        var pixels = _texture.Pixels;
-        pixels[0] = pixels[1] = pixels[2] = 0;
-        pixels[3] = (byte)Math.Clamp(MathF.Round(_alpha * 255f), 0f, 255f);
-        _texture.MarkChanged();
+        _texture ??= Black();
+        // The quad's tint carries the opacity: a texture changed each frame is sent again each frame, and on software
+        // GL the sending waits for the frame's drawing so far.
+        var tint = new Color(1f, 1f, 1f, Math.Clamp(MathF.Round(_alpha * 255f), 0f, 255f) / 255f);
         // Real time: a level paused while still dark must not keep its pause screen behind black.
         _time += 0.25f * Runtime.Clock.UnscaledFrameTime;
         _alpha = FadeCurve.Evaluate(_time);
-        surface.DrawTexture(_texture, new Rect(0, 0, 1, 1), new Rect(0, 0, surface.Size.X, surface.Size.Y), Color.White);
+        surface.DrawTexture(_texture, new Rect(0, 0, 1, 1), new Rect(0, 0, surface.Size.X, surface.Size.Y), tint);
         if (_alpha <= 0f) _done = true;
+    }
+
+    static Texture Black()
+    {
+        var t = new Texture("Fade", 1, 1);
+        t.Pixels[3] = 255;
+        return t;
     }
 
     /// <summary>Starts the fade over from black.</summary>

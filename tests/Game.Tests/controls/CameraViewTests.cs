@@ -151,11 +151,15 @@ public sealed class CameraViewTests : IDisposable
     {
         public int Draws;
         public int FirstAlpha = -1;
+        int Version;
         public Vector2 Size => new(1920, 1080);
         public void DrawTexture(Texture texture, Rect source, Rect target, Color tint)
         {
             Assert.Equal(new Rect(0, 0, 1920, 1080), target);
-            if (FirstAlpha < 0) FirstAlpha = texture.Pixels[3];
+            if (FirstAlpha < 0) FirstAlpha = (int)MathF.Round(texture.Pixels[3] * tint.A);
+            // The quad is tinted, not repainted: a repainted texture is sent to the GPU again every frame.
+            if (Draws > 0) Assert.Equal(Version, texture.Version);
+            Version = texture.Version;
             Draws++;
         }
         public void FillRect(Rect rect, Color color) { }
