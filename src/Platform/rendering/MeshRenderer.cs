@@ -38,4 +38,10 @@ public sealed class MeshRenderer : Renderer
     internal bool CastMoved;
 
     internal override bool Shows => Visible && Mesh != null && Material != null;
+
+    /// <summary>Drawn as part of a <see cref="StaticBatch"/> square, not on its own; hidden, but still the shape a highlight outlines.</summary>
+    internal bool Merged { get; set; }
+
+    /// <summary>What a highlight of its object draws: what shows, and what shows merged into a square.</summary>
+    internal bool Highlightable => (Visible || Merged) && Mesh != null && Material != null;
 }

@@ -36,6 +36,7 @@ public static class StaticBatch
             if (!looks.TryGetValue(look, out var cells)) looks[look] = cells = new Dictionary<(int, int), List<Share>>();
             Sort(cells, r);
             r.Visible = false;
+            r.Merged = true;
             // Its square chooses the detail now.
             if (r.GetComponent<DistanceDetail>() is { } detail) detail.IsEnabled = false;
             merged++;

@@ -49,6 +49,8 @@ public sealed class StaticBatchTests
         var merged = Assert.Single(Merged());
         Assert.False(red.Visible || blue.Visible);
         Assert.True(car.Visible && glass.Visible);
+        // Hidden in their square, the parts are still the shapes a touch's highlight outlines.
+        Assert.True(red.Highlightable && blue.Highlightable);
         Assert.Equal(Color.White, merged.Material!.Color);
         var mesh = merged.Mesh!;
         Assert.Equal(red.Mesh!.TriangleCount * 2, mesh.TriangleCount);

@@ -20,19 +20,30 @@ sealed unsafe class HighlightPass : IDisposable
     // the coarser silhouette.
     const int MaskScale = 2;
 
+    // Moves clip depth toward the eye by a few steps of a 24-bit depth buffer.
+    static readonly Matrix4x4 Nearer = Matrix4x4.Identity with { M43 = -2e-6f };
+
     readonly GpuCache _cache;
     readonly Raylib_cs.Material _flat;
+    readonly Shader _rows;
     readonly Shader _outline;
-    readonly int _texel, _width, _color;
+    readonly int _rowsTexel, _rowsWidth, _texel, _width, _color;
     readonly List<MeshRenderer> _meshes = new();
     readonly List<MeshRenderer> _found = new();
     RenderTexture2D _mask;
+    RenderTexture2D _rowDistances;
     RenderTexture2D _line;
 
     public HighlightPass(GpuCache cache)
     {
         _cache = cache;
         _flat = Raylib.LoadMaterialDefault();
+        // One colour over the whole target: the library's shader would tint it by the mesh's vertex colours, and a
+        // dark body would then fall out of the mask and take no glow.
+        _flat.Shader = Raylib.LoadShaderFromMemory(Shaders.PositionVertex, Shaders.FlatFragment);
+        _rows = Raylib.LoadShaderFromMemory(null, Shaders.OutlineRowFragment);
+        _rowsTexel = Raylib.GetShaderLocation(_rows, "texel");
+        _rowsWidth = Raylib.GetShaderLocation(_rows, "outlineWidth");
         _outline = Raylib.LoadShaderFromMemory(null, Shaders.OutlineFragment);
         _texel = Raylib.GetShaderLocation(_outline, "texel");
         _width = Raylib.GetShaderLocation(_outline, "outlineWidth");
@@ -75,20 +86,25 @@ sealed unsafe class HighlightPass : IDisposable
         _found.Clear();
         o.GetComponents(_found);
         for (var i = 0; i < _found.Count; i++)
-            if (_found[i].IsActiveAndEnabled && _found[i].Shows) _meshes.Add(_found[i]);
+            if (_found[i].IsActiveAndEnabled && _found[i].Highlightable) _meshes.Add(_found[i]);
         for (var i = 0; i < t.ChildCount; i++) Walk(t.GetChild(i));
     }
 
     void DrawGlow(Engine.Color glow)
     {
         if (glow.A <= 0f) return;
-        // Added onto what the surfaces already show; the same vertices give the same depths, so equal depth passes.
+        // Added onto what the surfaces already show. A surface drawn merged into a square came out of other sums than
+        // the same one drawn on its own, so its depths may differ in the last bit: the glow is drawn a hair nearer.
         var (r, g, b, _) = new Engine.Color(glow.R * glow.A, glow.G * glow.A, glow.B * glow.A).ToBytes();
         Rlgl.DrawRenderBatchActive();
+        var projection = Rlgl.GetMatrixProjection();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Matrix4x4.Transpose(projection) * Nearer));
         Rlgl.DisableDepthMask();
         Rlgl.SetBlendFactors(1, 1, 0x8006);
         Rlgl.SetBlendMode(BlendMode.Custom);
         DrawMeshes(new Raylib_cs.Color(r, g, b, (byte)255));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(projection);
         Rlgl.SetBlendMode(BlendMode.Alpha);
     }
 
@@ -117,10 +133,11 @@ sealed unsafe class HighlightPass : IDisposable
     {
         (width, height) = (Math.Max(1, width / MaskScale), Math.Max(1, height / MaskScale));
         if (_mask.Texture.Width == width && _mask.Texture.Height == height) return;
-        if (_mask.Id != 0) Raylib.UnloadRenderTexture(_mask);
-        if (_line.Id != 0) Raylib.UnloadRenderTexture(_line);
+        Unload();
         _mask = Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureWrap(_mask.Texture, TextureWrap.Clamp);
+        _rowDistances = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureWrap(_rowDistances.Texture, TextureWrap.Clamp);
         _line = Raylib.LoadRenderTexture(width, height);
         Raylib.SetTextureWrap(_line.Texture, TextureWrap.Clamp);
         Raylib.SetTextureFilter(_line.Texture, TextureFilter.Bilinear);
@@ -167,7 +184,10 @@ sealed unsafe class HighlightPass : IDisposable
     {
         var (maskWidth, maskHeight) = (_mask.Texture.Width, _mask.Texture.Height);
         var (sx, sy) = (maskWidth / (float)width, maskHeight / (float)height);
-        Raylib.SetShaderValue(_outline, _texel, new Vector2(1f / maskWidth, 1f / maskHeight), ShaderUniformDataType.Vec2);
+        var texel = new Vector2(1f / maskWidth, 1f / maskHeight);
+        Raylib.SetShaderValue(_rows, _rowsTexel, texel, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(_rows, _rowsWidth, pixels * sx, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(_outline, _texel, texel, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(_outline, _width, pixels * sx, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(_outline, _color, new Vector4(color.R, color.G, color.B, color.A), ShaderUniformDataType.Vec4);
         Rlgl.DrawRenderBatchActive();
@@ -177,17 +197,24 @@ sealed unsafe class HighlightPass : IDisposable
         var small = new Rectangle(MathF.Floor(area.X * sx), MathF.Floor(area.Y * sy), MathF.Ceiling(area.Width * sx) + 1f, MathF.Ceiling(area.Height * sy) + 1f);
         // Both targets are stored bottom row first, like the window; their rectangles are read upside down to match.
         var flipped = new Rectangle(small.X, maskHeight - small.Y - small.Height, small.Width, -small.Height);
-        Rlgl.EnableFramebuffer(_line.Id);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableColorBlend();
+        // Rows the first pass leaves out lie farther than the width from the mask: none within reach.
+        Rlgl.EnableFramebuffer(_rowDistances.Id);
         Rlgl.Viewport(0, 0, maskWidth, maskHeight);
+        Rlgl.ClearColor(255, 0, 0, 255);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Matrix4x4.CreateOrthographicOffCenter(0, maskWidth, maskHeight, 0, -1, 1)));
+        Raylib.BeginShaderMode(_rows);
+        Raylib.DrawTexturePro(_mask.Texture, flipped, small, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.EndShaderMode();
+        Rlgl.EnableFramebuffer(_line.Id);
         // Clear to the line's colour with no cover, so its filtered edge fades out rather than darkening.
         var (r, g, b, _) = color.ToBytes();
         Rlgl.ClearColor(r, g, b, 0);
         Rlgl.ClearScreenBuffers();
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(Matrix4x4.CreateOrthographicOffCenter(0, maskWidth, maskHeight, 0, -1, 1)));
-        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
-        Rlgl.DisableColorBlend();
         Raylib.BeginShaderMode(_outline);
-        Raylib.DrawTexturePro(_mask.Texture, flipped, small, Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.DrawTexturePro(_rowDistances.Texture, flipped, small, Vector2.Zero, 0f, Raylib_cs.Color.White);
         Raylib.EndShaderMode();
         Rlgl.EnableColorBlend();
         RaylibRenderer.Bind(target);
@@ -225,10 +252,17 @@ sealed unsafe class HighlightPass : IDisposable
         return new Rect(left, top, right - left, bottom - top);
     }
 
-    public void Dispose()
+    void Unload()
     {
         if (_mask.Id != 0) Raylib.UnloadRenderTexture(_mask);
+        if (_rowDistances.Id != 0) Raylib.UnloadRenderTexture(_rowDistances);
         if (_line.Id != 0) Raylib.UnloadRenderTexture(_line);
+    }
+
+    public void Dispose()
+    {
+        Unload();
+        Raylib.UnloadShader(_rows);
         Raylib.UnloadShader(_outline);
         Raylib.UnloadMaterial(_flat);
     }

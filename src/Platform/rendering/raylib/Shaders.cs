@@ -148,14 +148,20 @@ static class Shaders
         void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
         """;
 
+    /// <summary>The material's colour, whatever the mesh's own: highlights' masks and glows.</summary>
+    public const string FlatFragment = """
+        #version 330
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main() { finalColor = colDiffuse; }
+        """;
+
     public const string DepthFragment = """
         #version 330
         out vec4 finalColor;
         void main() { finalColor = vec4(1.0); }
         """;
 
-    // A rectangle given in clip space, pushed to the far plane so it only fills pixels no surface has covered. Each
-    // corner's view ray comes from the inverse of the camera's view-projection; rays between them are linear on screen.
     // A grid of rectangles given in clip space, pushed to the far plane so it only fills pixels no surface has covered.
     // Each corner's view ray comes from the inverse of the camera's view-projection, and the gradient is worked out per
     // corner: the grid is fine enough that the pixels between only blend, which a software rasteriser does cheaply.
@@ -184,6 +190,26 @@ static class Shaders
         void main() { finalColor = vec4(fragSky, 1.0); }
         """;
 
+    // The outline's distance to the mask is found in two passes of a line of taps each, not one pass of a square of
+    // them: first each texel's nearest masked texel along its row (stored as the count of texels, 255 for none within
+    // reach), then, down the column, the nearest of those rows' distances, which is the exact distance in the square.
+    public const string OutlineRowFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform vec2 texel;
+        uniform float outlineWidth;
+        out vec4 finalColor;
+        void main()
+        {
+            int reach = int(ceil(outlineWidth));
+            float nearest = 255.0;
+            for (int x = -reach; x <= reach; x++)
+                if (texture(texture0, fragTexCoord + vec2(float(x) * texel.x, 0.0)).r > 0.5) nearest = min(nearest, abs(float(x)));
+            finalColor = vec4(nearest / 255.0, 0.0, 0.0, 1.0);
+        }
+        """;
+
     // Outside the mask, the distance to the nearest masked texel within the width gives a line with a soft outer edge.
     public const string OutlineFragment = """
         #version 330
@@ -195,17 +221,14 @@ static class Shaders
         out vec4 finalColor;
         void main()
         {
-            if (texture(texture0, fragTexCoord).r > 0.5) discard;
+            if (texture(texture0, fragTexCoord).r < 0.5 / 255.0) discard;
             int reach = int(ceil(outlineWidth));
-            float limit = (outlineWidth + 0.5) * (outlineWidth + 0.5);
-            float nearest = limit;
+            float nearest = (outlineWidth + 0.5) * (outlineWidth + 0.5);
             for (int y = -reach; y <= reach; y++)
-                for (int x = -reach; x <= reach; x++)
-                {
-                    float d = float(x * x + y * y);
-                    if (d >= nearest) continue;
-                    if (texture(texture0, fragTexCoord + vec2(x, y) * texel).r > 0.5) nearest = d;
-                }
+            {
+                float row = floor(texture(texture0, fragTexCoord + vec2(0.0, float(y) * texel.y)).r * 255.0 + 0.5);
+                nearest = min(nearest, row * row + float(y * y));
+            }
             float alpha = clamp(outlineWidth + 0.5 - sqrt(nearest), 0.0, 1.0);
             if (alpha <= 0.0) discard;
             finalColor = vec4(outlineColor.rgb, outlineColor.a * alpha);
