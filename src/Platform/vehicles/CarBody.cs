@@ -17,17 +17,17 @@ static class CarBody
     static readonly Color RearPlate = new(0.98f, 0.82f, 0.1f);
     static readonly Color Chrome = new(0.75f, 0.77f, 0.8f);
 
-    /// <summary>The painted shell, in one colour so it takes the paint material's.</summary>
-    public static Mesh Shell(CarShape s)
+    /// <summary>The painted shell, in one colour so it takes the paint material's, cut in pieces as <paramref name="cut"/> says.</summary>
+    public static Mesh Shell(CarShape s, ShellCut cut)
     {
         var b = new MeshBuilder();
-        var stations = s.Stations();
+        var stations = s.Stations(cut.LongestPanel);
         var rings = new List<Vector2[]>();
-        foreach (var z in stations) rings.Add(s.Section(z));
-        Loft.Add(b, rings, stations, Color.White, capBands: 3);
+        foreach (var z in stations) rings.Add(s.Section(z, cut.SideParts, cut.TopParts));
+        Loft.Add(b, rings, stations, Color.White, cut.CapBands);
         var (foot, roofFront, roofBack, rearFoot) = s.Glass;
         var (lowW, roofW) = s.GlassHalfWidth;
-        Slab(b, roofFront - 0.05f, roofBack + 0.05f, s.Roof - 0.02f, s.Roof + 0.05f, roofW + 0.04f, Color.White);
+        Slab(b, cut, roofFront - 0.05f, roofBack + 0.05f, s.Roof - 0.02f, s.Roof + 0.05f, roofW + 0.04f, Color.White);
         for (var side = -1f; side <= 1f; side += 2f)
         {
             // The pillars frame the glass so it reads as windows.
@@ -42,14 +42,14 @@ static class CarBody
         {
             case BodyStyle.Van:
                 // The load box behind the cab, as tall as the roof and as wide as the glass at the belt.
-                Slab(b, roofBack - 0.02f, s.Rear - 0.02f, s.Belt - 0.02f, s.Roof + 0.05f, lowW + 0.02f, Color.White, roofW + 0.06f);
+                Slab(b, cut, roofBack - 0.02f, s.Rear - 0.02f, s.Belt - 0.02f, s.Roof + 0.05f, lowW + 0.02f, Color.White, roofW + 0.06f);
                 break;
             case BodyStyle.Pickup:
                 var bedFront = rearFoot + 0.06f;
                 for (var side = -1f; side <= 1f; side += 2f)
-                    Panel(b, new Vector3(side * (s.HalfWidth - 0.05f), s.Belt + 0.14f, (bedFront + s.Rear) * 0.5f), new Vector3(0.09f, 0.3f, s.Rear - bedFront));
-                Panel(b, new Vector3(0f, s.Belt + 0.14f, s.Rear - 0.045f), new Vector3(s.HalfWidth * 2f - 0.1f, 0.3f, 0.09f));
-                Panel(b, new Vector3(0f, s.Belt + 0.14f, bedFront + 0.04f), new Vector3(s.HalfWidth * 2f - 0.1f, 0.3f, 0.08f));
+                    Panel(b, cut, new Vector3(side * (s.HalfWidth - 0.05f), s.Belt + 0.14f, (bedFront + s.Rear) * 0.5f), new Vector3(0.09f, 0.3f, s.Rear - bedFront));
+                Panel(b, cut, new Vector3(0f, s.Belt + 0.14f, s.Rear - 0.045f), new Vector3(s.HalfWidth * 2f - 0.1f, 0.3f, 0.09f));
+                Panel(b, cut, new Vector3(0f, s.Belt + 0.14f, bedFront + 0.04f), new Vector3(s.HalfWidth * 2f - 0.1f, 0.3f, 0.08f));
                 break;
             case BodyStyle.Sports:
                 Box(b, new Vector3(0f, s.TopAt(s.Rear - 0.15f) + 0.15f, s.Rear - 0.15f), new Vector3(s.HalfWidth * 1.8f, 0.04f, 0.26f), Color.White);
@@ -58,6 +58,89 @@ static class CarBody
                 break;
         }
         return b.ToMesh("Car shell");
+    }
+
+    // How far the sun's hull keeps inside the drawn body, so it never shades the paint it stands for.
+    const float HullInset = 0.03f;
+
+    /// <summary>
+    /// A cheap solid just inside the shell, the glass and the bumpers, for the sun's map: the lower body in pieces (over
+    /// the arches it stops at their tops, where the wells take over), the cabin, and the van's load box or the pickup's
+    /// bed walls.
+    /// </summary>
+    public static Mesh ShadowHull(CarShape s)
+    {
+        var b = new MeshBuilder();
+        var (front, rear) = (s.Axles[0], s.Axles[1]);
+        var r = s.ArchRadius;
+        // The pieces on the sill stop short of the arches, where the shell's bottom starts to rise.
+        const float Gap = 0.01f;
+        Lower(b, s, s.Front + HullInset, front - r - Gap, s.Sill);
+        Lower(b, s, front - r, front + r, s.ArchTop);
+        Lower(b, s, front + r + Gap, rear - r - Gap, s.Sill);
+        Lower(b, s, rear - r, rear + r, s.ArchTop);
+        Lower(b, s, rear + r + Gap, s.Rear - HullInset, s.Sill);
+        // The bumpers and the dark wells behind the wheels are details, but as big as the body in a shadow. Only the
+        // bumpers' lower half: a caster's top just under the grille and the lamps would speckle them.
+        var inset = new Vector3(2f * HullInset);
+        var bumper = new Vector3(s.HalfWidth * 1.94f - 2f * HullInset, 0.07f, 0.16f - 2f * HullInset);
+        Box(b, new Vector3(0f, s.Sill + 0.065f, s.Front + 0.06f), bumper, Color.White);
+        Box(b, new Vector3(0f, s.Sill + 0.065f, s.Rear - 0.06f), bumper, Color.White);
+        foreach (var axle in s.Axles)
+            Box(b, new Vector3(0f, (s.Sill + s.ArchTop) * 0.5f, axle), new Vector3(s.WellHalfWidth * 2f, s.ArchTop - s.Sill, s.ArchRadius * 2f) - inset, Color.White);
+        var (foot, roofFront, roofBack, rearFoot) = s.Glass;
+        var (lowW, roofW) = s.GlassHalfWidth;
+        // The top inside the roof's slab, which stands above the glass.
+        var (low, top) = (s.Belt - 0.1f, s.Roof + 0.02f);
+        var sliver = Trapezoid(low, s.Belt - 0.02f, lowW - HullInset, lowW - HullInset);
+        var full = Trapezoid(low, top, lowW - HullInset, roofW - HullInset);
+        // Each station a little behind the pane's, so the windscreen's and the rear window's slopes stay outside it.
+        var zs = new List<float> { foot + 0.05f, roofFront + 0.05f, roofBack - 0.05f };
+        var rings = new List<Vector2[]> { sliver, full, full };
+        if (rearFoot > roofBack + 0.01f)
+        {
+            zs.Add(rearFoot - 0.05f);
+            rings.Add(sliver);
+        }
+        Loft.Add(b, rings, zs, Color.White);
+        switch (s.Style)
+        {
+            case BodyStyle.Van:
+                Slab(b, ShellCut.Whole, roofBack + 0.01f, s.Rear - 0.05f, s.Belt, s.Roof + 0.02f, lowW - 0.01f, Color.White, roofW + 0.03f);
+                break;
+            case BodyStyle.Pickup:
+                for (var side = -1f; side <= 1f; side += 2f)
+                    Box(b, new Vector3(side * (s.HalfWidth - 0.05f), s.Belt + 0.12f, (rearFoot + 0.06f + s.Rear) * 0.5f), new Vector3(0.05f, 0.26f, s.Rear - rearFoot - 0.12f), Color.White);
+                Box(b, new Vector3(0f, s.Belt + 0.12f, s.Rear - 0.045f), new Vector3(s.HalfWidth * 2f - 0.14f, 0.26f, 0.05f), Color.White);
+                break;
+        }
+        return b.ToMesh("Car shadow hull");
+    }
+
+    // The lower body from one Z to another on a flat bottom: the shell's section moved in all round, so its straight
+    // sides and the top line, which bends only at the stations, keep inside the shell. Over an arch the bottom is the
+    // arch's top; where the bonnet leaves too thin a slice there it reaches a little down into the arch, still clear of
+    // the tyre, whose top is the shadowed well's.
+    static void Lower(MeshBuilder b, CarShape s, float from, float to, float bottom)
+    {
+        var zs = s.TopBends(from, to);
+        foreach (var end in new[] { s.Front + 0.3f, s.Rear - 0.3f })
+            if (end > from + 0.01f && end < to - 0.01f) zs.Add(end);
+        zs.Sort();
+        var rings = new List<Vector2[]>();
+        foreach (var z in zs)
+        {
+            var high = s.TopAt(z) - HullInset;
+            // The top corners cut as the shell's are, moved in with it; the bottom ones as far as the slice allows.
+            var top = MathF.Min(0.1f, (s.TopAt(z) - s.BottomAt(z)) * 0.3f);
+            var low = MathF.Max(MathF.Min(bottom + HullInset, high - top - 0.02f), bottom - 0.05f);
+            top = MathF.Min(top, high - low - 0.005f);
+            var foot = MathF.Max(0f, MathF.Min(top, high - low - top));
+            var w = s.HalfWidthAt(z) - HullInset;
+            var inner = w - top * 1.6f;
+            rings.Add([new(w - foot, low), new(w, low + foot), new(w, high - top), new(inner, high), new(-inner, high), new(-w, high - top), new(-w, low + foot), new(-w + foot, low)]);
+        }
+        Loft.Add(b, rings, zs, Color.White);
     }
 
     /// <summary>The glasshouse from the windscreen's foot to the rear window's, over the cabin.</summary>
@@ -77,8 +160,11 @@ static class CarBody
         return b.ToMesh("Car glass");
     }
 
-    /// <summary>Bumpers, grille, plates, the cabin seen through the glass, and the livery's markings.</summary>
-    public static Mesh Details(CarShape s, CarLivery? livery)
+    /// <summary>
+    /// Bumpers, grille, plates, the cabin seen through the glass, and the livery's markings; for afar
+    /// (<paramref name="far"/>) without what shows only near: the cabin, the mirrors' glass and the exhaust.
+    /// </summary>
+    public static Mesh Details(CarShape s, CarLivery? livery, bool far = false)
     {
         var b = new MeshBuilder();
         var w = s.HalfWidth;
@@ -92,11 +178,14 @@ static class CarBody
         // Dark wells behind the wheels, so an arch shows shadow rather than the far side of the car.
         foreach (var axle in s.Axles)
             Box(b, new Vector3(0f, (s.Sill + s.ArchTop) * 0.5f, axle), new Vector3(s.WellHalfWidth * 2f, s.ArchTop - s.Sill, s.ArchRadius * 2f), Trim);
-        for (var side = -1f; side <= 1f; side += 2f)
-            Box(b, new Vector3(side * (w + 0.07f), s.Belt + 0.07f, foot + 0.19f), new Vector3(0.12f, 0.08f, 0.01f), Chrome);
-        var pipe = Matrix4x4.CreateRotationX(MathF.PI * 0.5f) * Matrix4x4.CreateTranslation(-w * 0.55f, s.Sill + 0.04f, s.Rear - 0.02f);
-        b.Add(MeshShapes.Cylinder(0.045f, 0.22f, 8), pipe, Chrome);
-        Cabin(b, s);
+        if (!far)
+        {
+            for (var side = -1f; side <= 1f; side += 2f)
+                Box(b, new Vector3(side * (w + 0.07f), s.Belt + 0.07f, foot + 0.19f), new Vector3(0.12f, 0.08f, 0.01f), Chrome);
+            var pipe = Matrix4x4.CreateRotationX(MathF.PI * 0.5f) * Matrix4x4.CreateTranslation(-w * 0.55f, s.Sill + 0.04f, s.Rear - 0.02f);
+            b.Add(MeshShapes.Cylinder(0.045f, 0.22f, 8), pipe, Chrome);
+            Cabin(b, s);
+        }
         if (s.Style == BodyStyle.Pickup)
             Box(b, new Vector3(0f, s.Belt + 0.005f, (rearFoot + s.Rear) * 0.5f), new Vector3(w * 2f - 0.2f, 0.01f, s.Rear - rearFoot - 0.2f), Trim);
         if (livery != null) Livery(b, s, livery);
@@ -147,14 +236,12 @@ static class CarBody
 
     static void Stripe(MeshBuilder b, CarShape s, float from, float to, float side, Color color)
     {
-        var zs = new List<float>();
+        // Cut only where the top line bends: it is straight in between.
+        var zs = s.TopBends(from, to);
         var rings = new List<Vector2[]>();
-        const int Steps = 6;
-        for (var i = 0; i <= Steps; i++)
+        foreach (var z in zs)
         {
-            var z = from + (to - from) * i / Steps;
             var y = s.TopAt(z) + 0.004f;
-            zs.Add(z);
             rings.Add([new(0.24f * side, y), new(0.24f * side, y + 0.008f), new(0.08f * side, y + 0.008f), new(0.08f * side, y)]);
         }
         Loft.Add(b, rings, zs, color);
@@ -164,40 +251,38 @@ static class CarBody
     static Vector2[] Trapezoid(float bottom, float top, float bottomHalf, float topHalf) =>
         [new(bottomHalf, bottom), new(topHalf, top), new(-topHalf, top), new(-bottomHalf, bottom)];
 
-    // Painted parts are cut in pieces no longer than this, so a dent or a scuff shows where it landed.
-    const float Piece = 0.3f;
-
-    static void Slab(MeshBuilder b, float from, float to, float bottom, float top, float half, Color color, float? topHalf = null) =>
-        Cut(b, Trapezoid(bottom, top, half, topHalf ?? half), from, to, color);
+    static void Slab(MeshBuilder b, ShellCut cut, float from, float to, float bottom, float top, float half, Color color, float? topHalf = null) =>
+        Cut(b, cut, Trapezoid(bottom, top, half, topHalf ?? half), from, to, color);
 
     // A painted box in pieces.
-    static void Panel(MeshBuilder b, Vector3 centre, Vector3 size)
+    static void Panel(MeshBuilder b, ShellCut cut, Vector3 centre, Vector3 size)
     {
         var h = size * 0.5f;
         Vector2[] ring = [new(centre.X + h.X, centre.Y - h.Y), new(centre.X + h.X, centre.Y + h.Y), new(centre.X - h.X, centre.Y + h.Y), new(centre.X - h.X, centre.Y - h.Y)];
-        Cut(b, ring, centre.Z - h.Z, centre.Z + h.Z, Color.White);
+        Cut(b, cut, ring, centre.Z - h.Z, centre.Z + h.Z, Color.White);
     }
 
     // The ring swept from one Z to another, its edges and its length cut in pieces.
-    static void Cut(MeshBuilder b, Vector2[] ring, float from, float to, Color color)
+    static void Cut(MeshBuilder b, ShellCut cut, Vector2[] ring, float from, float to, Color color)
     {
+        var piece = cut.LongestPiece;
         var points = new List<Vector2>();
         for (var k = 0; k < ring.Length; k++)
         {
             var next = ring[(k + 1) % ring.Length];
-            var pieces = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(ring[k], next) / Piece));
+            var pieces = Math.Max(1, (int)MathF.Ceiling(Vector2.Distance(ring[k], next) / piece));
             for (var i = 0; i < pieces; i++) points.Add(Vector2.Lerp(ring[k], next, (float)i / pieces));
         }
-        var cut = points.ToArray();
-        var steps = Math.Max(1, (int)MathF.Ceiling((to - from) / Piece));
+        var pieced = points.ToArray();
+        var steps = Math.Max(1, (int)MathF.Ceiling((to - from) / piece));
         var zs = new List<float>();
         var rings = new List<Vector2[]>();
         for (var i = 0; i <= steps; i++)
         {
             zs.Add(from + (to - from) * i / steps);
-            rings.Add(cut);
+            rings.Add(pieced);
         }
-        Loft.Add(b, rings, zs, color, capBands: 2);
+        Loft.Add(b, rings, zs, color, Math.Min(cut.CapBands, 2));
     }
 
     static void Box(MeshBuilder b, Vector3 centre, Vector3 size, Color color) =>

@@ -10,12 +10,19 @@ sealed class CarLook
     CarLook(CarShape shape, CarLivery? livery, CarSetup spec)
     {
         Shape = shape;
-        Shell = CarBody.Shell(shape);
+        Shell = CarBody.Shell(shape, ShellCut.Whole);
+        DentShell = CarBody.Shell(shape, ShellCut.Fine);
+        FarDentShell = CarBody.Shell(shape, ShellCut.Middle);
+        ShadowHull = CarBody.ShadowHull(shape);
         Details = CarBody.Details(shape, livery);
+        FarDetails = CarBody.Details(shape, livery, far: true);
         Glass = CarBody.Glasshouse(shape);
         var rims = livery?.Accent;
         LeftWheel = CarWheelModel.Build(spec, -1f, rims);
         RightWheel = CarWheelModel.Build(spec, 1f, rims);
+        FarLeftWheel = CarWheelModel.BuildFar(spec, -1f, rims);
+        FarRightWheel = CarWheelModel.BuildFar(spec, 1f, rims);
+        WheelHull = CarWheelModel.ShadowHull(spec);
         HeadY = shape.TopAt(shape.Front + 0.06f) - 0.08f;
         TailY = shape.Style == BodyStyle.Van ? shape.Belt + 0.2f : shape.TopAt(shape.Rear - 0.06f) - 0.1f;
         var heads = new MeshBuilder();
@@ -35,14 +42,27 @@ sealed class CarLook
     }
 
     public CarShape Shape { get; }
+
+    /// <summary>The clean shell, in as few pieces as its outline needs.</summary>
     public Mesh Shell { get; }
+
+    /// <summary>The same shell cut finely, which a car copies and dents at its first hit; and cut coarser, for afar.</summary>
+    public Mesh DentShell { get; }
+    public Mesh FarDentShell { get; }
+
+    /// <summary>What the sun's map draws for the shell, inside it.</summary>
+    public Mesh ShadowHull { get; }
     public Mesh Details { get; }
+    public Mesh FarDetails { get; }
     public Mesh Glass { get; }
     public Mesh HeadLamps { get; }
     public Mesh TailLamps { get; }
     public Mesh ReversingLamps { get; }
     public Mesh LeftWheel { get; }
     public Mesh RightWheel { get; }
+    public Mesh FarLeftWheel { get; }
+    public Mesh FarRightWheel { get; }
+    public Mesh WheelHull { get; }
 
     /// <summary>Heights of the head lamps and of the tail and reversing lamps.</summary>
     public float HeadY { get; }

@@ -21,13 +21,24 @@ public static class CarModel
         var look = CarMeshes.For(root.Runtime).Get(spec, livery);
         var shape = look.Shape;
         var body = Part(root, "Body", look.Shell, new Material($"{spec.Name} paint", paint), Vector3.Zero);
+        body.GetComponent<MeshRenderer>()!.ShadowMesh = look.ShadowHull;
         var damage = root.AddComponent<CarDamage>();
         damage.Body = body.GetComponent<MeshRenderer>();
+        damage.BodyDetail = Detail(body, look.Shell, look.Shell, FarBody);
+        damage.DentShell = look.DentShell;
+        damage.FarDentShell = look.FarDentShell;
         damage.Shape = shape;
         var scratches = new SceneObject(root.Runtime, "Scratches");
         scratches.Transform.SetParent(body.Transform, keepWorldPose: false);
         damage.Scratches = scratches.AddComponent<MeshRenderer>();
-        Part(root, "Details", look.Details, new Material("Car details", Color.White), Vector3.Zero);
+        var scratchDetail = scratches.AddComponent<DistanceDetail>();
+        scratchDetail.Distance = FarBody;
+        scratchDetail.HideFar = true;
+        // The hull stands for the body in the sun's map; what sticks out of it (bumpers, mirrors, plates) is too small
+        // to show in a shadow.
+        var details = Part(root, "Details", look.Details, new Material("Car details", Color.White), Vector3.Zero);
+        details.GetComponent<MeshRenderer>()!.CastShadows = false;
+        Detail(details, look.Details, look.FarDetails, FarBody);
         Part(root, "Glass", look.Glass, new Material("Glass", Glass), Vector3.Zero).GetComponent<MeshRenderer>()!.CastShadows = false;
         Lamps(root, look);
         root.AddComponent<CarEffects>().ExhaustPoint = new Vector3(-shape.HalfWidth * 0.55f, shape.Sill + 0.04f, shape.Rear + 0.08f);
@@ -37,8 +48,22 @@ public static class CarModel
         foreach (var w in wheels)
         {
             var side = MathF.Sign(w.Transform.LocalPosition.X);
-            w.Visual = Wheel(root, spec, w.SceneObject.Name, side, side < 0 ? look.LeftWheel : look.RightWheel, material);
+            w.Visual = Wheel(root, spec, w.SceneObject.Name, side, look, material);
         }
+    }
+
+    // Beyond these the body (once dented), its scratches and details, and the wheels are drawn plainer: a car there is
+    // a few dozen pixels long, a wheel's spokes a pixel or two wide.
+    const float FarBody = 25f;
+    const float FarWheels = 20f;
+
+    static DistanceDetail Detail(SceneObject part, Mesh near, Mesh far, float distance)
+    {
+        var d = part.AddComponent<DistanceDetail>();
+        d.Distance = distance;
+        d.Near = near;
+        d.Far = far;
+        return d;
     }
 
     static void Lamps(SceneObject root, CarLook look)
@@ -82,13 +107,16 @@ public static class CarModel
         return lamp;
     }
 
-    static Transform Wheel(SceneObject root, CarSetup spec, string name, float sideSign, Mesh mesh, Material material)
+    static Transform Wheel(SceneObject root, CarSetup spec, string name, float sideSign, CarLook look, Material material)
     {
         // Tyres stand out to the body's side a little, as on a real car, so they show from every side.
         var outward = new Vector3(sideSign * MathF.Max(0f, spec.Width * 0.5f - spec.Track * 0.5f - spec.WheelWidth * 0.5f + 0.02f), 0f, 0f);
         var visual = new SceneObject(root.Runtime, name + " look");
         visual.Transform.SetParent(root.Transform, keepWorldPose: false);
-        Part(visual, "Wheel", mesh, material, outward);
+        var near = sideSign < 0 ? look.LeftWheel : look.RightWheel;
+        var wheel = Part(visual, "Wheel", near, material, outward);
+        wheel.GetComponent<MeshRenderer>()!.ShadowMesh = look.WheelHull;
+        Detail(wheel, near, sideSign < 0 ? look.FarLeftWheel : look.FarRightWheel, FarWheels);
         return visual.Transform;
     }
 

@@ -9,9 +9,6 @@ namespace PillarPark.Vehicles;
 /// </summary>
 sealed class CarShape
 {
-    // The longest piece the lower body is cut into along its length.
-    const float MaxPanel = 0.25f;
-
     readonly (float Z, float Y)[] _top;
     readonly float _hub;
     readonly float _archRadius;
@@ -139,8 +136,11 @@ sealed class CarShape
         return HalfWidth * (0.9f + 0.1f * Math.Clamp(end / 0.3f, 0f, 1f));
     }
 
-    /// <summary>The Z positions the lower body is cut at: ends, arches and every bend of the top line.</summary>
-    public List<float> Stations()
+    /// <summary>
+    /// The Z positions the lower body is cut at: ends, arches and every bend of the top line, with no piece longer than
+    /// <paramref name="longest"/> (no more cuts than that when it is infinite).
+    /// </summary>
+    public List<float> Stations(float longest)
     {
         var z = new List<float> { Front, Front + 0.06f, Front + 0.3f, Rear - 0.3f, Rear - 0.06f, Rear };
         foreach (var (at, _) in _top) z.Add(at);
@@ -160,11 +160,11 @@ sealed class CarShape
         foreach (var v in z)
         {
             if (v < Front || v > Rear || (clean.Count > 0 && v - clean[^1] <= 0.005f)) continue;
-            // No long panels: a dent or a scuff bends and darkens the body near the hit, not a whole door.
+            // A body cut in short panels bends and darkens near a hit, not along a whole door.
             if (clean.Count > 0)
             {
                 var start = clean[^1];
-                var pieces = (int)MathF.Ceiling((v - start) / MaxPanel);
+                var pieces = float.IsFinite(longest) ? (int)MathF.Ceiling((v - start) / longest) : 1;
                 for (var k = 1; k < pieces; k++) clean.Add(start + (v - start) * k / pieces);
             }
             clean.Add(v);
@@ -173,22 +173,34 @@ sealed class CarShape
     }
 
     /// <summary>
-    /// The lower body's cross-section at <paramref name="z"/>: the corners cut, the sides and the top split in flat
-    /// pieces so that damage can bend and darken part of a panel.
+    /// The lower body's cross-section at <paramref name="z"/>: the corners cut, each side split in
+    /// <paramref name="sideParts"/> flat pieces and the top in <paramref name="topParts"/>, so that damage can bend and
+    /// darken part of a panel. However it is split, the outline is the same.
     /// </summary>
-    public Vector2[] Section(float z)
+    public Vector2[] Section(float z, int sideParts, int topParts)
     {
         var bottom = BottomAt(z);
         var top = TopAt(z);
         var w = HalfWidthAt(z);
         var c = MathF.Min(0.1f, (top - bottom) * 0.3f);
-        float Side(float share) => bottom + c + (top - bottom - 2f * c) * share;
         var inner = w - c * 1.6f;
-        return
-        [
-            new(w - c, bottom), new(w, bottom + c), new(w, Side(1f / 3f)), new(w, Side(2f / 3f)), new(w, top - c),
-            new(inner, top), new(inner * 0.5f, top), new(0f, top), new(-inner * 0.5f, top), new(-inner, top),
-            new(-w, top - c), new(-w, Side(2f / 3f)), new(-w, Side(1f / 3f)), new(-w, bottom + c), new(-w + c, bottom),
-        ];
+        var ring = new Vector2[5 + 2 * sideParts + topParts];
+        var n = 0;
+        ring[n++] = new(w - c, bottom);
+        for (var k = 0; k <= sideParts; k++) ring[n++] = new(w, bottom + c + (top - bottom - 2f * c) * k / sideParts);
+        for (var k = 0; k <= topParts; k++) ring[n++] = new(inner - 2f * inner * k / topParts, top);
+        for (var k = sideParts; k >= 0; k--) ring[n++] = new(-w, bottom + c + (top - bottom - 2f * c) * k / sideParts);
+        ring[n] = new(-w + c, bottom);
+        return ring;
+    }
+
+    /// <summary>Where the top line bends between <paramref name="from"/> and <paramref name="to"/>, with both ends: it is straight in between.</summary>
+    public List<float> TopBends(float from, float to)
+    {
+        var z = new List<float> { from };
+        foreach (var (at, _) in _top)
+            if (at > from + 0.01f && at < to - 0.01f) z.Add(at);
+        z.Add(to);
+        return z;
     }
 }

@@ -77,4 +77,33 @@ public sealed class DistanceDetailTests
         Assert.Same(merged.Far, merged.GetComponent<MeshRenderer>()!.Mesh);
         Assert.Same(Fine, a.Mesh);
     }
+
+    [Fact]
+    public void AMiddleMesh_TakesTheStretchBetween_ALayerThatHidesAfar_ComesBackNear_AndMeshesHandedOverShowAtOnce()
+    {
+        var level = _runtime.CreateObject("Level");
+        var r = Thing(level, Vector3.Zero);
+        var detail = r.GetComponent<DistanceDetail>()!;
+        var middle = MeshShapes.Sphere(1, 10, 6);
+        detail.Middle = middle;
+        detail.MiddleDistance = 15;
+        var scratches = Thing(level, Vector3.Zero);
+        var layer = scratches.GetComponent<DistanceDetail>()!;
+        layer.Near = layer.Far = null;
+        layer.HideFar = true;
+        layer.Distance = 25;
+        foreach (var (distance, want, shown) in new[] { (10f, Fine, true), (20f, middle, true), (40f, Coarse, false), (33f, Coarse, false), (24f, middle, false), (14f, middle, true), (12f, Fine, true) })
+        {
+            _camera.Position = new Vector3(0, 0, distance + 1);
+            _host.Frames(1);
+            Assert.Same(want, r.Mesh);
+            Assert.Equal(shown, scratches.Visible);
+            Assert.Same(Fine, scratches.Mesh);
+        }
+        _camera.Position = new Vector3(0, 0, 60);
+        _host.Frames(1);
+        var dented = MeshShapes.Sphere(1, 7, 5);
+        detail.Far = dented;
+        Assert.Same(dented, r.Mesh);
+    }
 }

@@ -27,7 +27,8 @@ public sealed class CarDamageTests
         public PhysicsFixture F { get; } = new();
         public Vehicle Car { get; }
         public CarDamage Damage { get; }
-        public Mesh Mesh => Damage.Body!.Mesh!;
+        // The car's own copy that hits dent, drawn near once it is hit.
+        public Mesh Mesh => Damage.Dented!;
         public Vector3[] Rest { get; }
         public Vector3[] RestNormals { get; }
 
@@ -65,11 +66,12 @@ public sealed class CarDamageTests
         Assert.Null(car.Damage.Scratches!.Mesh);
         // A copy of the look taken before the hit (a best run's ghost) is not the car and stays clean.
         var ghost = VisualCopy.Of(car.Car.SceneObject, car.F.Runtime.Scenes.Active, "Ghost").Transform.Find("Body")!.SceneObject.GetComponent<MeshRenderer>()!.Mesh!;
-        Assert.Same(ghost, car.Mesh);
+        Assert.Same(ghost, car.Damage.Body!.Mesh);
+        var ghostRest = (Vector3[])ghost.Positions.Clone();
 
         car.Damage.Hit(point, push, 0.5f);
 
-        Assert.Equal(car.Rest, ghost.Positions);
+        Assert.Equal(ghostRest, ghost.Positions);
         Assert.All(ghost.Colors!, c => Assert.Equal(Color.White, c));
         var version = car.Mesh.Version;
         car.Damage.Hit(point, push, 0.01f);
@@ -230,5 +232,45 @@ public sealed class CarDamageTests
             fast.World.Dispose();
             plain.World.Dispose();
         }
+    }
+
+    [Fact]
+    public void AHitCar_ShowsItsMarksNearAndAfar_AndItsScratchLayerDrawsOnlyTheWornFaces()
+    {
+        using var car = new DressedCar();
+        var camera = car.F.Runtime.CreateObject("Camera").AddComponent<Camera>().Transform;
+        camera.Position = new Vector3(0f, 2f, 60f);
+        car.F.Seconds(0.2f);
+        var body = car.Damage.Body!;
+        var clean = body.Mesh;
+        var door = new Vector3(-0.9f, 0.6f, 0f);
+
+        car.Damage.Hit(door, Vector3.UnitX, 0.5f);
+
+        // Afar the coarse copy is drawn at once, marked where the hit landed and nowhere else: plainer, not cleaner.
+        var far = car.Damage.FarDented!;
+        Assert.Same(far, body.Mesh);
+        Assert.NotSame(clean, far);
+        Assert.Contains(Enumerable.Range(0, far.VertexCount), i => Vector3.Distance(far.Positions[i], door) < 0.6f && far.Colors![i].R < 0.85f);
+        Assert.All(Enumerable.Range(0, far.VertexCount).Where(i => Vector3.Distance(far.Positions[i], door) > FullReach), i => Assert.Equal(Color.White, far.Colors![i]));
+        var scratches = car.Damage.Scratches!;
+        Assert.False(scratches.Visible);
+        camera.Position = new Vector3(-4f, 2f, 0f);
+        car.F.Host.Frames(1);
+        Assert.Same(car.Mesh, body.Mesh);
+        Assert.True(scratches.Visible);
+        // Faces clear at every corner are folded away; every face with wear is drawn whole.
+        var layer = scratches.Mesh!.Indices;
+        var drawn = 0;
+        for (var t = 0; t < layer.Length; t += 3)
+        {
+            var worn = car.Damage.WearOf(car.Mesh.Indices[t]) > 0f || car.Damage.WearOf(car.Mesh.Indices[t + 1]) > 0f || car.Damage.WearOf(car.Mesh.Indices[t + 2]) > 0f;
+            Assert.Equal(worn, layer[t] != layer[t + 1] || layer[t] != layer[t + 2]);
+            if (worn) Assert.Equal(car.Mesh.Indices.AsSpan(t, 3).ToArray(), layer.AsSpan(t, 3).ToArray());
+            if (worn) drawn++;
+        }
+        Assert.InRange(drawn, 1, layer.Length / 3 / 4);
+        car.Damage.Repair();
+        Assert.Same(clean, body.Mesh);
     }
 }

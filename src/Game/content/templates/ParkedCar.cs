@@ -16,12 +16,15 @@ public sealed class ParkedCar : Component
     protected override void Created()
     {
         var key = new Vector3(Tint.R, Tint.G, Tint.B);
-        var mesh = Look.Mesh("parked car", key, () => Build(Tint, detailed: true));
+        var mesh = Look.Mesh("parked car", key, () => Build(Tint, bevels: 3, tyreSides: 16));
         var part = Look.Part(SceneObject, "Model", mesh, Model.Material, Vector3.Zero);
-        // Rows of parked cars fill a car park: from afar they keep their outline with a tenth of the triangles.
+        // Rows of parked cars fill a car park: past a few lengths the rounded edges take one bevel, and from afar
+        // they keep their outline with a tenth of the triangles.
         var detail = part.AddComponent<DistanceDetail>();
+        detail.MiddleDistance = 15f;
         detail.Near = mesh;
-        detail.Far = Look.Mesh("far parked car", key, () => Build(Tint, detailed: false));
+        detail.Middle = Look.Mesh("middle parked car", key, () => Build(Tint, bevels: 1, tyreSides: 10));
+        detail.Far = Look.Mesh("far parked car", key, () => Plain(Tint));
         var body = SceneObject.AddComponent<BoxCollider>();
         body.Size = new Vector3(Width, 1.0f, Length);
         body.Center = new Vector3(0, 0.75f, 0);
@@ -30,20 +33,20 @@ public sealed class ParkedCar : Component
         cabin.Center = new Vector3(0, 1.5f, 0.2f);
     }
 
-    static Mesh Build(Color tint, bool detailed)
+    // Rounded boxes in <paramref name="bevels"/> steps a quarter turn, on tyres of <paramref name="tyreSides"/> sides.
+    static Mesh Build(Color tint, int bevels, int tyreSides)
     {
-        if (!detailed) return Plain(tint);
         var m = new Model()
-            .Add(MeshShapes.RoundedBox(new Vector3(Width, 0.7f, Length), 0.18f), tint, new Vector3(0, 0.7f, 0))
-            .Add(MeshShapes.RoundedBox(new Vector3(Width - 0.2f, 0.58f, 2.2f), 0.14f), tint, new Vector3(0, 1.28f, 0.2f));
+            .Add(MeshShapes.RoundedBox(new Vector3(Width, 0.7f, Length), 0.18f, bevels), tint, new Vector3(0, 0.7f, 0))
+            .Add(MeshShapes.RoundedBox(new Vector3(Width - 0.2f, 0.58f, 2.2f), 0.14f, bevels), tint, new Vector3(0, 1.28f, 0.2f));
         Lamps(Glass(m));
         var side = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2);
         foreach (var (x, z) in Wheels)
         {
-            m.Add(MeshShapes.Cylinder(0.34f, 0.24f, 16), LevelColours.Tyre, new Vector3(x, 0.34f, z), side);
-            m.Add(MeshShapes.Cylinder(0.2f, 0.26f, 12), LevelColours.Metal, new Vector3(x, 0.34f, z), side);
+            m.Add(MeshShapes.Cylinder(0.34f, 0.24f, tyreSides), LevelColours.Tyre, new Vector3(x, 0.34f, z), side);
+            m.Add(MeshShapes.Cylinder(0.2f, 0.26f, tyreSides * 3 / 4), LevelColours.Metal, new Vector3(x, 0.34f, z), side);
         }
-        return m.ToMesh("Parked car");
+        return m.ToMesh(bevels > 1 ? "Parked car" : "Middle parked car");
     }
 
     // The same outline from plain boxes and eight-sided tyres, for afar.
