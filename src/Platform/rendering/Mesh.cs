@@ -6,7 +6,8 @@ namespace PillarPark.Rendering;
 /// <summary>
 /// Triangles with per-vertex positions, normals, texture coordinates (V up: 0 is the bottom of a picture) and optional
 /// colours. Counter-clockwise triangles face the viewer. The renderer uploads a mesh the first time it is drawn and
-/// again after <see cref="MarkChanged"/>.
+/// again after <see cref="MarkChanged()"/>. A mesh may draw only its first triangles (<see cref="DrawnTriangles"/>): a
+/// ring of skid marks not yet full, the puffs now alive.
 /// </summary>
 public sealed class Mesh
 {
@@ -29,7 +30,9 @@ public sealed class Mesh
         Uvs = uvs;
         Indices = indices;
         Colors = colors;
-        Bounds = Measure(positions);
+        DrawnTriangles = indices.Length / 3;
+        DrawnVertices = n;
+        Bounds = Measure(positions, n);
     }
 
     public string Name { get; }
@@ -42,7 +45,16 @@ public sealed class Mesh
     public int VertexCount => Positions.Length;
     public int TriangleCount => Indices.Length / 3;
 
-    /// <summary>The box around the positions in the mesh's own space.</summary>
+    /// <summary>Triangles drawn, from the first; those after them are kept but neither drawn nor measured.</summary>
+    public int DrawnTriangles { get; private set; }
+
+    /// <summary>
+    /// The first vertices, as many as the drawn triangles reach: all the renderer sends after a change, and all the
+    /// bounds hold.
+    /// </summary>
+    public int DrawnVertices { get; private set; }
+
+    /// <summary>The box around the drawn positions in the mesh's own space.</summary>
     public Bounds Bounds { get; private set; }
 
     /// <summary>Bumped by <see cref="MarkChanged"/>; the renderer re-uploads when it differs from what it holds.</summary>
@@ -51,18 +63,32 @@ public sealed class Mesh
     /// <summary>Set by the renderer: what it keeps on the GPU for this mesh.</summary>
     public object? GpuHandle { get; set; }
 
-    /// <summary>Tells the renderer the vertex data changed and measures the bounds again.</summary>
-    public void MarkChanged()
+    /// <summary>Tells the renderer the vertex data changed and measures the bounds again; every triangle is drawn.</summary>
+    public void MarkChanged() => MarkChanged(TriangleCount);
+
+    /// <summary>
+    /// Tells the renderer the vertex data changed and that only the first <paramref name="triangles"/> are to be drawn
+    /// (clamped to the mesh's); the bounds are measured over the vertices those reach. With none drawn the bounds stay
+    /// as they were: hide the renderer instead.
+    /// </summary>
+    public void MarkChanged(int triangles)
     {
-        Bounds = Measure(Positions);
+        triangles = Math.Clamp(triangles, 0, TriangleCount);
+        var reach = 0;
+        if (triangles == TriangleCount) reach = VertexCount;
+        else
+            for (var i = 0; i < triangles * 3; i++) reach = Math.Max(reach, Indices[i] + 1);
+        DrawnTriangles = triangles;
+        DrawnVertices = reach;
+        if (reach > 0) Bounds = Measure(Positions, reach);
         Version++;
     }
 
-    static Bounds Measure(Vector3[] positions)
+    static Bounds Measure(Vector3[] positions, int count)
     {
         var min = positions[0];
         var max = positions[0];
-        for (var i = 1; i < positions.Length; i++)
+        for (var i = 1; i < count; i++)
         {
             min = Vector3.Min(min, positions[i]);
             max = Vector3.Max(max, positions[i]);

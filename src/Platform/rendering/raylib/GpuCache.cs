@@ -49,7 +49,15 @@ sealed unsafe class GpuCache : IDisposable
         for (var i = 0; i < TextureHandles; i++) _spareTextures.Push(new GpuTexture());
     }
 
+    /// <summary>The mesh on the GPU, sent first if it is not there or changed, set to draw only its drawn triangles.</summary>
     public Raylib_cs.Mesh Get(Mesh mesh)
+    {
+        var data = Held(mesh);
+        data.TriangleCount = mesh.DrawnTriangles;
+        return data;
+    }
+
+    Raylib_cs.Mesh Held(Mesh mesh)
     {
         if (mesh.GpuHandle is GpuMesh held && held.Owner == mesh)
         {
@@ -103,7 +111,7 @@ sealed unsafe class GpuCache : IDisposable
             held.LastUsed = _frame;
             return false;
         }
-        Get(mesh);
+        Held(mesh);
         return true;
     }
 
@@ -155,20 +163,22 @@ sealed unsafe class GpuCache : IDisposable
         m.TexCoords = (float*)Raylib.MemAlloc((uint)(n * 2 * sizeof(float)));
         m.Indices = (ushort*)Raylib.MemAlloc((uint)(mesh.Indices.Length * sizeof(ushort)));
         if (mesh.Colors != null) m.Colors = (byte*)Raylib.MemAlloc((uint)(n * 4));
-        Copy(ref m, mesh);
+        Copy(ref m, mesh, n);
         for (var i = 0; i < mesh.Indices.Length; i++) m.Indices[i] = (ushort)mesh.Indices[i];
         Raylib.UploadMesh(ref m, false);
         return m;
     }
 
-    // Same counts and the same indices: only the vertex buffers change, and they are rewritten where they are.
+    // Same counts and the same indices: only the vertex buffers change, and they are rewritten where they are, as far
+    // as the drawn triangles reach.
     static bool Refill(Raylib_cs.Mesh m, Mesh mesh)
     {
         if (m.VertexCount != mesh.VertexCount || m.TriangleCount != mesh.TriangleCount || (m.Colors != null) != (mesh.Colors != null)) return false;
         for (var i = 0; i < mesh.Indices.Length; i++)
             if (m.Indices[i] != mesh.Indices[i]) return false;
-        Copy(ref m, mesh);
-        var n = mesh.VertexCount;
+        var n = mesh.DrawnVertices;
+        if (n == 0) return true;
+        Copy(ref m, mesh, n);
         Raylib.UpdateMeshBuffer(m, 0, m.Vertices, n * 3 * sizeof(float), 0);
         Raylib.UpdateMeshBuffer(m, 1, m.TexCoords, n * 2 * sizeof(float), 0);
         Raylib.UpdateMeshBuffer(m, 2, m.Normals, n * 3 * sizeof(float), 0);
@@ -176,9 +186,8 @@ sealed unsafe class GpuCache : IDisposable
         return true;
     }
 
-    static void Copy(ref Raylib_cs.Mesh m, Mesh mesh)
+    static void Copy(ref Raylib_cs.Mesh m, Mesh mesh, int n)
     {
-        var n = mesh.VertexCount;
         for (var i = 0; i < n; i++)
         {
             var p = mesh.Positions[i];
