@@ -97,10 +97,10 @@ public sealed class ParticleBurst : Component, IEveryFrame
         var colour = ColorAt;
         var radius = SizeAt / 2;
         for (var i = 0; i < _particles.Length; i++) _mesh.Set(i, _particles[i].Position, radius, colour);
-        _mesh.Show(_particles.Length > 0);
+        _mesh.Show(_particles.Length);
     }
 
-    protected override void Disabled() => _mesh?.Show(false);
+    protected override void Disabled() => _mesh?.Show(0);
 
     protected override void Destroyed()
     {

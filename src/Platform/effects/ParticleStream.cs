@@ -107,7 +107,7 @@ public sealed class ParticleStream : Component, IEveryFrame
 
     protected override void Disabled()
     {
-        _mesh?.Show(false);
+        _mesh?.Show(0);
         _alive = 0;
     }
 
@@ -167,19 +167,14 @@ public sealed class ParticleStream : Component, IEveryFrame
     {
         Prepare();
         var mesh = _mesh!;
-        for (var i = 0; i < _particles.Length; i++)
+        for (var i = 0; i < _alive; i++)
         {
-            if (i >= _alive)
-            {
-                mesh.Fold(i, Transform.Position);
-                continue;
-            }
             ref var p = ref _particles[i];
             var t = p.Age / p.Life;
             var radius = (StartSize + (EndSize - StartSize) * t) * 0.5f;
             mesh.Set(i, p.Position, MathF.Max(0f, radius), Color.Lerp(StartColor, EndColor, t));
         }
-        mesh.Show(_alive > 0);
+        mesh.Show(_alive);
     }
 
     void MakeMesh()

@@ -6,7 +6,7 @@ namespace PillarPark.Rendering;
 /// <summary>
 /// Small low-poly balls (octahedra) in one mesh, placed anew each frame: what smoke, fire and sparks are drawn as, so
 /// they stand in the 3D scene behind what is nearer. Its object stays at the world's origin, as the balls are placed
-/// in the world; a ball not in use is folded to a point.
+/// in the world. Only the first balls, as many as are shown, are drawn, measured and sent to the GPU.
 /// </summary>
 public sealed class PuffMesh
 {
@@ -52,17 +52,13 @@ public sealed class PuffMesh
         }
     }
 
-    /// <summary>Folds ball <paramref name="index"/> to a point at <paramref name="at"/>; near the others it adds little to the bounds.</summary>
-    public void Fold(int index, Vector3 at)
+    /// <summary>
+    /// Shows the first <paramref name="count"/> balls as placed this frame, the rest not at all; hides the mesh at 0.
+    /// </summary>
+    public void Show(int count)
     {
-        var first = index * Corners.Length;
-        for (var k = 0; k < Corners.Length; k++) _mesh.Positions[first + k] = at;
-    }
-
-    /// <summary>Shows the balls as placed this frame, or hides the mesh when <paramref name="any"/> is false.</summary>
-    public void Show(bool any)
-    {
-        Renderer.Visible = any;
-        if (any) _mesh.MarkChanged();
+        count = Math.Clamp(count, 0, Capacity);
+        Renderer.Visible = count > 0;
+        if (count > 0) _mesh.MarkChanged(count * Faces.Length / 3);
     }
 }
