@@ -11,7 +11,7 @@ namespace PillarPark.Vehicles;
 /// </summary>
 public sealed class CarEffects : Component, IEveryFrame, IContactListener
 {
-    static readonly Color Smoke = new(0.86f, 0.86f, 0.88f, 0.55f);
+    static readonly Color Smoke = new(0.86f, 0.86f, 0.88f, 0.65f);
     static readonly Color Exhaust = new(0.42f, 0.42f, 0.45f, 0.35f);
     static readonly Color Spark = new(1f, 0.72f, 0.25f);
 
@@ -31,7 +31,7 @@ public sealed class CarEffects : Component, IEveryFrame, IContactListener
     public int DustLayer { get; set; } = -1;
 
     /// <summary>Colour of the dust.</summary>
-    public Color Dust { get; set; } = new(0.58f, 0.5f, 0.36f, 0.5f);
+    public Color Dust { get; set; } = new(0.58f, 0.5f, 0.36f, 0.55f);
 
     /// <summary>The tail pipe's end, in the car's own space.</summary>
     public Vector3 ExhaustPoint { get; set; }
@@ -91,16 +91,17 @@ public sealed class CarEffects : Component, IEveryFrame, IContactListener
         // A spinning tyre smokes even as the car barely moves.
         var spin = MathF.Abs(wheel.AngularVelocity) * wheel.Radius - speed;
         if (spin > 4f) slip = MathF.Max(slip, 1f);
+        // Fewer, larger puffs than a real cloud has: each layer of smoke over the screen costs its pixels again.
         float rate;
-        if (dusty) rate = speed > 2f ? 2f + speed * 1.2f : 0f;
-        else rate = slip > SmokingSlip ? 30f * slip : 0f;
+        if (dusty) rate = speed > 2f ? 1f + speed * 0.7f : 0f;
+        else rate = slip > SmokingSlip ? 18f * slip : 0f;
         _owed[i] += rate * dt;
         var random = Runtime.Random.Cosmetic!;
         for (; _owed[i] >= 1f; _owed[i]--)
         {
             var drift = new Vector3(random.Range(-0.5f, 0.5f), random.Range(0.3f, 0.9f), random.Range(-0.5f, 0.5f));
-            if (dusty) _smoke!.Emit(hit.Point + new Vector3(0f, 0.1f, 0f), drift - Transform.Forward * (speed * 0.15f), Dust, 0.25f, 1.1f, 0.1f, 0.9f);
-            else _smoke!.Emit(hit.Point + new Vector3(0f, 0.15f, 0f), drift, Smoke, 0.35f, 1.4f, 0.5f, 1.3f);
+            if (dusty) _smoke!.Emit(hit.Point + new Vector3(0f, 0.1f, 0f), drift - Transform.Forward * (speed * 0.15f), Dust, 0.35f, 1.2f, 0.1f, 0.9f);
+            else _smoke!.Emit(hit.Point + new Vector3(0f, 0.15f, 0f), drift, Smoke, 0.45f, 1.5f, 0.5f, 1.1f);
         }
     }
 

@@ -136,19 +136,20 @@ static class ChaseTemplates
         return o;
     }
 
-    // Flames low on the wreck, and a column of dark smoke above them.
+    // Flames low on the wreck, and a column of dark smoke above them: a few large, dense puffs rather than many faint
+    // ones, as every layer of smoke over the screen costs its pixels again.
     static SceneObject WreckFire(Runtime r)
     {
         var o = Effect(r, "Wreck fire", s =>
         {
-            s.Capacity = 48;
-            s.Rate = 40;
+            s.Capacity = 32;
+            s.Rate = 30;
             s.Lifetime = 0.6f;
             s.Speed = 1.6f;
             s.Spread = 0.35f;
             s.Radius = 0.5f;
             s.Gravity = new Vector3(0, 2f, 0);
-            s.StartSize = 0.7f;
+            s.StartSize = 0.8f;
             s.EndSize = 0.15f;
             s.StartColor = new Color(1f, 0.78f, 0.25f, 0.95f);
             s.EndColor = new Color(0.9f, 0.2f, 0.05f, 0.1f);
@@ -156,21 +157,21 @@ static class ChaseTemplates
         var smoke = Effect(r, "Wreck smoke", s =>
         {
             s.Lit = true;
-            s.Capacity = 48;
-            s.Rate = 14;
-            s.Lifetime = 3f;
+            s.Capacity = 30;
+            s.Rate = 9;
+            s.Lifetime = 2.6f;
             s.Speed = 1.5f;
             s.Spread = 0.25f;
             s.Radius = 0.3f;
             s.Gravity = new Vector3(0.3f, 0.6f, 0);
             s.Drag = 0.4f;
-            s.StartSize = 0.8f;
-            s.EndSize = 3.2f;
-            s.StartColor = new Color(0.16f, 0.15f, 0.15f, 0.7f);
+            s.StartSize = 1.1f;
+            s.EndSize = 2.8f;
+            s.StartColor = new Color(0.14f, 0.13f, 0.13f, 0.95f);
             s.EndColor = new Color(0.35f, 0.35f, 0.35f, 0f);
         });
         smoke.Transform.SetParent(o.Transform, keepWorldPose: false);
-        smoke.Transform.LocalPosition = new Vector3(0, 0.8f, 0);
+        smoke.Transform.LocalPosition = new Vector3(0, 1f, 0);
         return o;
     }
 }
