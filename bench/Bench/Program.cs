@@ -8,7 +8,7 @@ static class Program
         var o = Console.Out;
         if (args is [MenuBench.StartChildArgument]) return MenuBench.RunStartChild(o);
         // With names given (runtime, store, ui, physics, flow, menu, window, level, level-quick, replay, openworld, soak,
-        // chase, fuzz) only those parts run; "level-quick chase_20" runs that one of the hardest levels alone
+        // chase, effects, fuzz) only those parts run; "level-quick chase_20" runs that one of the hardest levels alone
         // ("level-quick chase_20 1920" at 1920x1080);
         // "soak-minutes=N" shortens the soak's hour and "fuzz-files=N" sets how many level files the fuzzer tries.
         if (Wanted(args, "runtime")) RuntimeBench.Run(o);
@@ -25,6 +25,7 @@ static class Program
         if (Wanted(args, "openworld")) OpenWorldBench.Run(o);
         if (Wanted(args, "soak")) SoakBench.Run(o, Minutes(args));
         if (Wanted(args, "chase")) ChaseBench.Run(o);
+        if (Wanted(args, "effects")) EffectsBench.Run(o);
         if (Wanted(args, "fuzz")) FuzzBench.Run(o, Files(args));
         return 0;
     }
