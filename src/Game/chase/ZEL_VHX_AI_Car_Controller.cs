@@ -203,15 +203,17 @@ public sealed class ZEL_VHX_AI_Car_Controller : Component, IHeathManager, IConta
             if (_renderers[i].Material is { } m) m.Color = Color.Lerp(_paint[i], Color.Black, eased);
     }
 
+    // Told by game time alone, from the longest its flames and puffs can live: how long each cosmetic puff happens to
+    // live must never move when the wreck leaves the arena.
     bool FireDiedAway()
     {
-        var alive = 0;
+        var longest = 0f;
         foreach (var flame in _flames)
         {
             flame.Emitting = false;
-            alive += flame.AliveCount;
+            longest = MathF.Max(longest, flame.LongestLife);
         }
-        return alive == 0;
+        return Runtime.Clock.GameTime - _wreckedAt >= BurnSeconds + longest;
     }
 
     // A borrowed fire goes back to the effects' pool, free for the next wreck.

@@ -54,6 +54,9 @@ public sealed class ParticleStream : Component, IEveryFrame
     /// <summary>Seconds a particle lives, give or take a quarter.</summary>
     public float Lifetime { get; set; } = 1f;
 
+    /// <summary>The longest a particle can live.</summary>
+    public float LongestLife => Lifetime * 1.25f;
+
     /// <summary>Speed of a new particle along <see cref="Direction"/>, give or take half.</summary>
     public float Speed { get; set; } = 2f;
 
