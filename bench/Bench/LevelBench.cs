@@ -16,6 +16,10 @@ public static class LevelBench
     const int Level = 12;
     const int Frames = 900;
 
+    // The frame of the drive after which the split, parts and yardstick are taken: the level's fade-in is over and
+    // the car is on its way; by the drive's end some levels show their end screen.
+    const int Measured = 270;
+
     // The hardest level of each mode to draw: the most props, opponents or town in view.
     static readonly (int BuildIndex, int Level, string Name)[] Hardest =
     {
@@ -101,15 +105,20 @@ public static class LevelBench
         // Creative levels have no car until the road is laid: their frames are the building view's.
         for (var i = 0; i < 300 && VehicleSystem.For(runtime).Player == null; i++) host.Step();
         if (copies > 1) CopyProps(runtime, copies);
-        var times = Drive(runtime, () => host.Step(), out var bytes);
+        var halfway = new StringWriter();
+        Action? measure = copies > 1 ? null : () =>
+        {
+            HeapSplit(halfway, at, runtime, host);
+            Parts(halfway, at, host);
+            Bare(halfway, at, runtime, host);
+        };
+        var times = Drive(runtime, () => host.Step(), out var bytes, measure);
         var heap = bytes / (double)times.Length;
         o.WriteLine($"level.{at}.frame_median: {BenchFigures.Percentile(times, 0.5):F3} ms");
         o.WriteLine($"level.{at}.frame_p99: {BenchFigures.Percentile(times, 0.99):F3} ms");
         if (copies > 1) return;
         o.WriteLine($"level.{at}.heap_per_frame: {heap:F1} bytes");
-        HeapSplit(o, at, runtime, host);
-        Parts(o, at, host);
-        Bare(o, at, runtime, host);
+        o.Write(halfway.ToString());
     }
 
     // Where a frame's heap goes: the game's frame (logic, physics, routines) or the renderer's drawing.
@@ -207,8 +216,9 @@ public static class LevelBench
     static Runtime Start(string data, int buildIndex = BuildIndex.Parking, int level = Level) => BenchFigures.StartAt(data, buildIndex, level);
 
     // Up the lane and the ramp on the gas, steering a little, as a player would; with the bytes the frames allocated
-    // (the timings' own array is made before counting).
-    static double[] Drive(Runtime runtime, Action frame, out long bytes)
+    // (the timings' own array is made before counting). What the halfway step does between two frames is
+    // neither timed nor counted.
+    static double[] Drive(Runtime runtime, Action frame, out long bytes, Action? halfway = null)
     {
         var input = runtime.Input.Synthetic;
         input.SetGamepadAxis(GamepadAxis.RightTrigger, 0.45f);
@@ -218,6 +228,12 @@ public static class LevelBench
         {
             if (i == 300) input.SetGamepadAxis(GamepadAxis.LeftX, 0.3f);
             if (i == 420) input.SetGamepadAxis(GamepadAxis.LeftX, 0f);
+            if (i == Measured && halfway != null)
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                halfway();
+                allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            }
             var start = Stopwatch.GetTimestamp();
             frame();
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
