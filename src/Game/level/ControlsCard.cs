@@ -7,7 +7,7 @@ namespace PillarPark.Game;
 /// <summary>Builds the controls card: one row per bindable action, its keys and its pad button, from the one table of actions.</summary>
 public static class ControlsCard
 {
-    const float RowHeight = 40, Top = 96, Width = 640;
+    const float RowHeight = 37, Top = 92, Width = 640;
     static readonly Color Card = new(0.97f, 0.98f, 1f, 0.96f);
 
     /// <summary>Height of a card listing <paramref name="rows"/> actions.</summary>

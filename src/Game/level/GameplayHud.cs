@@ -58,7 +58,7 @@ static class GameplayHud
         // Under the level's title, over the middle and clear of the banner along the bottom: the first level a player
         // starts lists the controls.
         var rows = GameActions.Register(canvas.Runtime).Actions.Count;
-        var card = ControlsCard.Build(heads, "Controls Card", new Vector2(0.5f, 0), new Vector2(0, 400 + ControlsCard.HeightFor(rows) / 2));
+        var card = ControlsCard.Build(heads, "Controls Card", new Vector2(0.5f, 0), new Vector2(0, 462 + ControlsCard.HeightFor(rows) / 2));
         card.AddComponent<ControlsCardIntro>();
     }
 
