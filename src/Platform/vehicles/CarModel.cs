@@ -24,7 +24,7 @@ public static class CarModel
         body.GetComponent<MeshRenderer>()!.ShadowMesh = look.ShadowHull;
         var damage = root.AddComponent<CarDamage>();
         damage.Body = body.GetComponent<MeshRenderer>();
-        damage.BodyDetail = Detail(body, look.Shell, look.Shell, FarBody);
+        damage.BodyDetail = Detail(body, look.Shell, look.Shell, FarDents);
         damage.DentShell = look.DentShell;
         damage.FarDentShell = look.FarDentShell;
         damage.Shape = shape;
@@ -52,8 +52,10 @@ public static class CarModel
         }
     }
 
-    // Beyond these the body (once dented), its scratches and details, and the wheels are drawn plainer: a car there is
-    // a few dozen pixels long, a wheel's spokes a pixel or two wide.
+    // Beyond these a dented body's marks are drawn on coarser pieces (they blur a little, no more), the scratches'
+    // fine lines and the cabin behind the glass are left out and the wheels are flat discs: a car there is a few dozen
+    // pixels long, a wheel's spokes a pixel or two wide.
+    const float FarDents = 15f;
     const float FarBody = 25f;
     const float FarWheels = 20f;
 

@@ -46,17 +46,35 @@ static class CarWheelModel
         return Turned(b, side, "Wheel");
     }
 
-    /// <summary>The wheel from afar: the tyre and the rim's disc with its dark middle, a few pixels across.</summary>
+    /// <summary>
+    /// The wheel from afar, a few dozen pixels across: the same rings and spokes, flat and with fewer sides, so it keeps
+    /// its tone and its spin.
+    /// </summary>
     public static Mesh BuildFar(CarSetup spec, float side, Color? rims)
     {
         var b = new MeshBuilder();
         var r = spec.WheelRadius;
         var half = spec.WheelWidth * 0.5f;
+        var rim = rims ?? Rim;
         Tube(b, r, -half, half, 12, Tyre);
         Disc(b, r, half + 0.005f, 12, Wall);
         Disc(b, r, -half - 0.005f, 12, Wall);
-        Disc(b, r * 0.66f, half + 0.016f, 10, rims ?? Rim);
-        Disc(b, r * 0.3f, half + 0.02f, 6, Hub);
+        var face = half + 0.016f;
+        Disc(b, r * 0.66f, face, 12, rim);
+        Disc(b, r * 0.56f, face + 0.004f, 10, Hub);
+        for (var k = 0; k < 5; k++)
+        {
+            var a = k * MathF.PI * 0.4f;
+            var (along, across) = (new Vector3(0f, MathF.Cos(a), MathF.Sin(a)), new Vector3(0f, -MathF.Sin(a), MathF.Cos(a)) * 0.035f);
+            var (from, to) = (along * r * 0.04f + Vector3.UnitX * (face + 0.03f), along * r * 0.56f + Vector3.UnitX * (face + 0.03f));
+            var i = b.AddVertex(from - across, Vector3.UnitX, Vector2.Zero, rim);
+            b.AddVertex(to - across, Vector3.UnitX, Vector2.Zero, rim);
+            b.AddVertex(to + across, Vector3.UnitX, Vector2.Zero, rim);
+            b.AddVertex(from + across, Vector3.UnitX, Vector2.Zero, rim);
+            b.AddTriangle(i, i + 1, i + 2);
+            b.AddTriangle(i, i + 2, i + 3);
+        }
+        Disc(b, r * 0.16f, face + 0.035f, 6, Hub);
         return Turned(b, side, "Far wheel");
     }
 
