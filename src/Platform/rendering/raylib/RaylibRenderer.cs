@@ -180,6 +180,8 @@ public sealed unsafe partial class RaylibRenderer : IDisposable
     static void Fit<T>(ref T[] items, ref float[] keys, int count)
     {
         if (count <= items.Length) return;
+        // Room to spare: a chase's wrecks and arrivals add renderers a few at a time.
+        count += count / 2;
         Array.Resize(ref items, count);
         Array.Resize(ref keys, count);
     }

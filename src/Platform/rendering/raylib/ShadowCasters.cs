@@ -14,7 +14,8 @@ sealed class ShadowCasters
     readonly CasterList _moving = new();
     readonly CasterList _previousMoving = new();
     readonly CasterList _kept = new();
-    readonly List<Bounds> _shading = new();
+    // Sized for a chase's cars and wrecks, so they do not grow it mid-drive.
+    readonly List<Bounds> _shading = new(256);
     Matrix4x4 _frameLight;
     Matrix4x4 _keptLight;
     Matrix4x4 _keptShown;
