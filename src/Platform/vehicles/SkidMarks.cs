@@ -6,27 +6,34 @@ namespace PillarPark.Vehicles;
 
 /// <summary>
 /// Leaves dark strips on the ground behind tyres that slide, darker the harder they slide. Put it beside the
-/// <see cref="Vehicle"/>; the marks live in one mesh at the top of the scene and the oldest give way to new ones.
+/// <see cref="Vehicle"/>; the marks live at the top of the scene and the oldest give way to new ones. The ring of marks
+/// is cut into pieces, each with its own bounds, so the renderer skips those out of view, draws only the segments laid
+/// and sends again only the piece that changed.
 /// </summary>
 public sealed class SkidMarks : Component, IPhysicsStep
 {
     /// <summary>Segments kept before the oldest are reused.</summary>
     public const int Capacity = 600;
 
+    /// <summary>Segments in one piece of the ring.</summary>
+    public const int PieceSegments = 100;
+
     /// <summary>Slide (see <see cref="TyreSlip"/>) from which a tyre marks the ground.</summary>
     public const float MarkingSlip = 0.15f;
 
+    const int Pieces = Capacity / PieceSegments;
     const float Lift = 0.02f;
     const float MinLength = 0.12f;
 
-    readonly Vector3[] _positions = new Vector3[Capacity * 4];
-    readonly Color[] _colors = new Color[Capacity * 4];
+    readonly Mesh[] _meshes = new Mesh[Pieces];
+    readonly MeshRenderer[] _renderers = new MeshRenderer[Pieces];
+    // Segments of each piece laid so far (all of it once the ring has come round), and whether it changed this step.
+    readonly int[] _laid = new int[Pieces];
+    readonly bool[] _changed = new bool[Pieces];
     Vehicle? _car;
-    Mesh? _mesh;
     SceneObject? _holder;
     Mark[] _last = Array.Empty<Mark>();
     int _next;
-    bool _changed;
 
     /// <summary>Segments laid so far (all time, not only those still shown).</summary>
     public int SegmentsLaid { get; private set; }
@@ -34,8 +41,8 @@ public sealed class SkidMarks : Component, IPhysicsStep
     /// <summary>Width of a mark in metres.</summary>
     public float Width { get; set; } = 0.22f;
 
-    /// <summary>The renderer of the marks, at the top of the scene.</summary>
-    public MeshRenderer? Renderer { get; private set; }
+    /// <summary>The renderers of the ring's pieces, at the top of the scene; hidden until a segment is laid in them.</summary>
+    public ReadOnlySpan<MeshRenderer> Renderers => _renderers;
 
     struct Mark
     {
@@ -49,12 +56,22 @@ public sealed class SkidMarks : Component, IPhysicsStep
         if (_car == null) return;
         _last = new Mark[_car.Wheels.Count];
         // Everything is made now, so sliding never allocates mid-drive.
-        _mesh = BuildMesh();
         _holder = Runtime.CreateObject($"{Name} skid marks");
-        Renderer = _holder.AddComponent<MeshRenderer>();
-        Renderer.Mesh = _mesh;
-        Renderer.CastShadows = false;
-        Renderer.Material = new Material("Skid marks", new Color(0.04f, 0.04f, 0.05f, 0.85f)) { Transparent = true };
+        var material = new Material("Skid marks", new Color(0.04f, 0.04f, 0.05f, 0.85f)) { Transparent = true };
+        for (var p = 0; p < Pieces; p++)
+        {
+            var piece = Runtime.CreateObject($"{Name} skid marks {p}");
+            piece.Transform.SetParent(_holder.Transform, keepWorldPose: false);
+            var r = piece.AddComponent<MeshRenderer>();
+            _meshes[p] = BuildMesh();
+            r.Mesh = _meshes[p];
+            r.Material = material;
+            r.CastShadows = false;
+            // Near black whether sunlit or not: the shadow tap would change nothing.
+            r.ReceiveShadows = false;
+            r.Visible = false;
+            _renderers[p] = r;
+        }
     }
 
     // A car taken off the road and put back elsewhere must not lay a strip from where it was.
@@ -65,12 +82,13 @@ public sealed class SkidMarks : Component, IPhysicsStep
         if (_holder != null) Runtime.Destroy(_holder);
     }
 
-    Mesh BuildMesh()
+    static Mesh BuildMesh()
     {
-        var normals = new Vector3[_positions.Length];
-        var uvs = new Vector2[_positions.Length];
-        var indices = new int[Capacity * 6];
-        for (var s = 0; s < Capacity; s++)
+        const int vertices = PieceSegments * 4;
+        var normals = new Vector3[vertices];
+        var uvs = new Vector2[vertices];
+        var indices = new int[PieceSegments * 6];
+        for (var s = 0; s < PieceSegments; s++)
         {
             var v = s * 4;
             for (var k = 0; k < 4; k++) normals[v + k] = WorldAxes.Up;
@@ -85,18 +103,22 @@ public sealed class SkidMarks : Component, IPhysicsStep
             indices[s * 6 + 4] = v + 2;
             indices[s * 6 + 5] = v + 1;
         }
-        return new Mesh("Skid marks", _positions, normals, uvs, indices, _colors);
+        return new Mesh("Skid marks", new Vector3[vertices], normals, uvs, indices, new Color[vertices]);
     }
 
     public void PhysicsStep()
     {
-        if (_car == null || _mesh == null) return;
+        if (_car == null || _holder == null) return;
         var speed = _car.Body.Velocity.Length();
         var wheels = _car.Wheels;
         for (var i = 0; i < wheels.Count && i < _last.Length; i++) Track(i, wheels[i].Collider, speed);
-        if (!_changed) return;
-        _changed = false;
-        _mesh.MarkChanged();
+        for (var p = 0; p < Pieces; p++)
+        {
+            if (!_changed[p]) continue;
+            _changed[p] = false;
+            _meshes[p].MarkChanged(_laid[p] * 2);
+            _renderers[p].Visible = true;
+        }
     }
 
     void Track(int index, Physics.WheelCollider wheel, float speed)
@@ -119,15 +141,21 @@ public sealed class SkidMarks : Component, IPhysicsStep
 
     void Lay(in Mark from, in Mark to, float slip)
     {
-        var v = _next * 4;
-        _positions[v] = from.Left;
-        _positions[v + 1] = from.Right;
-        _positions[v + 2] = to.Right;
-        _positions[v + 3] = to.Left;
+        var piece = _next / PieceSegments;
+        var segment = _next % PieceSegments;
+        var v = segment * 4;
+        var mesh = _meshes[piece];
+        var positions = mesh.Positions;
+        positions[v] = from.Left;
+        positions[v + 1] = from.Right;
+        positions[v + 2] = to.Right;
+        positions[v + 3] = to.Left;
         var shade = new Color(1f, 1f, 1f, 0.35f + 0.65f * slip);
-        for (var k = 0; k < 4; k++) _colors[v + k] = shade;
+        var colors = mesh.Colors!;
+        for (var k = 0; k < 4; k++) colors[v + k] = shade;
+        _laid[piece] = Math.Max(_laid[piece], segment + 1);
+        _changed[piece] = true;
         _next = (_next + 1) % Capacity;
         SegmentsLaid++;
-        _changed = true;
     }
 }
