@@ -22,14 +22,23 @@ public sealed class ZEL_AISpawnPoinSensor : Component, IEveryFrame
 
     public RangeSensor? AISpawnPoinSensor;
 
-    protected override void FirstFrame()
+    // Bound and sized as the car is placed, so the first pulses in play find their lists big enough for every point.
+    protected override void Created()
     {
         AISpawnPoinSensor = GetComponent<RangeSensor>();
-        var manager = ZEL_VHX_GamePlayManger.instance;
-        if (Alive(manager)) manager!.RandomStartPointForAICars.Clear();
         if (AISpawnPoinSensor == null) return;
         AISpawnPoinSensor.ObjectDetected.Add(d => DectectedBySensor(d.Target, d.Sensor));
         AISpawnPoinSensor.ObjectLost.Add(d => RemovedFromDection(d.Target, d.Sensor));
+        var points = AISpawnPoinSensor.ReserveForEveryMatch();
+        var manager = ZEL_VHX_GamePlayManger.instance;
+        if (Alive(manager)) manager!.RandomStartPointForAICars.EnsureCapacity(points);
+    }
+
+    protected override void FirstFrame()
+    {
+        var manager = ZEL_VHX_GamePlayManger.instance;
+        if (Alive(manager)) manager!.RandomStartPointForAICars.Clear();
+        if (AISpawnPoinSensor == null) return;
         AISpawnPoinSensor.Pulse();
         _nextPulse = Runtime.Clock.GameTime + PulseEvery;
     }

@@ -33,6 +33,9 @@ public sealed class MapHeadsUpUI : Component, IPhysicsStep
     readonly List<MapEnelment> mapEnelments = new(32);
     WidgetRect? PlayerHudElement;
     bool StartFollowingPlayer;
+    // Icons made while the level loads, laid out a second into play without building anything then.
+    readonly List<(Template Template, SceneObject Icon)> spares = new();
+    static readonly ElementProfile PlainProfile = new();
 
     /// <summary>The icon that follows the player, once laid out.</summary>
     public WidgetRect? PlayerIcon => PlayerHudElement;
@@ -55,8 +58,50 @@ public sealed class MapHeadsUpUI : Component, IPhysicsStep
         // Measured here: the builder hands the bar over after creating this component.
         if (BarFillAmmountImage != null) XWidthOfBar = WidgetRect.Of(BarFillAmmountImage.SceneObject).SizeDelta.X;
         Panel?.SetActive(false);
+        MakeSpares();
         StartRoutine(SetUp());
     }
+
+    // One icon for each marker the level holds, and one of each size for the car's marker and any other late one.
+    void MakeSpares()
+    {
+        if (BarFillAmmountImage == null) return;
+        var markers = new List<MapEnelment>();
+        Runtime.FindComponents(markers);
+        foreach (var m in markers) MakeSpare(TemplateOf(m.Profile ?? PlainProfile));
+        MakeSpare(LargeIcon);
+        MakeSpare(MediumIcon);
+        MakeSpare(SmallIcon);
+        Icons.Capacity = spares.Count + 8;
+    }
+
+    void MakeSpare(Template? template)
+    {
+        if (template == null) return;
+        var icon = Instantiate(template, Vector3.Zero, Quaternion.Identity, BarFillAmmountImage!.Transform);
+        icon.SetActive(false);
+        spares.Add((template, icon));
+    }
+
+    SceneObject TakeIcon(Template template)
+    {
+        for (var i = 0; i < spares.Count; i++)
+        {
+            if (spares[i].Template != template) continue;
+            var icon = spares[i].Icon;
+            spares.RemoveAt(i);
+            icon.SetActive(true);
+            return icon;
+        }
+        return Instantiate(template, Vector3.Zero, Quaternion.Identity, BarFillAmmountImage!.Transform);
+    }
+
+    Template? TemplateOf(ElementProfile profile) => profile.iconSize switch
+    {
+        ElementProfile.IconSize.large => LargeIcon,
+        ElementProfile.IconSize.medeum => MediumIcon,
+        _ => SmallIcon,
+    };
 
     public void AddMapElementToTheList(MapEnelment mapEnelment) => mapEnelments.Add(mapEnelment);
 
@@ -78,15 +123,10 @@ public sealed class MapHeadsUpUI : Component, IPhysicsStep
         foreach (var m in mapEnelments)
         {
             if (!Alive(m)) continue;
-            var profile = m.Profile ?? new ElementProfile();
-            var template = profile.iconSize switch
-            {
-                ElementProfile.IconSize.large => LargeIcon,
-                ElementProfile.IconSize.medeum => MediumIcon,
-                _ => SmallIcon,
-            };
+            var profile = m.Profile ?? PlainProfile;
+            var template = TemplateOf(profile);
             if (template == null) continue;
-            var icon = Instantiate(template, Vector3.Zero, Quaternion.Identity, BarFillAmmountImage.Transform);
+            var icon = TakeIcon(template);
             var rect = WidgetRect.Of(icon);
             if (m.profileType == MapEnelment.ProfileType.isPlayer) PlayerHudElement = rect;
             // Interface y grows downwards.

@@ -46,6 +46,38 @@ public sealed class RangeSensor : Component
     /// <summary>Whether <paramref name="target"/> was detected at the last pulse.</summary>
     public bool IsDetected(SceneObject target) => _detected.Contains(target);
 
+    /// <summary>
+    /// Makes room for every object of the live scenes that passes the filter, in range or not, so pulses in play
+    /// allocate nothing; returns how many there are.
+    /// </summary>
+    public int ReserveForEveryMatch()
+    {
+        var count = CountMatches(Runtime.Scenes.Active.Roots) + CountMatches(Runtime.Scenes.Persistent.Roots);
+        _was.EnsureCapacity(count);
+        _lost.EnsureCapacity(count);
+        _new.EnsureCapacity(count);
+        _found.EnsureCapacity(count);
+        _detected.EnsureCapacity(count);
+        return count;
+    }
+
+    int CountMatches(IReadOnlyList<SceneObject> roots)
+    {
+        var count = 0;
+        for (var i = 0; i < roots.Count; i++) count += CountMatches(roots[i]);
+        return count;
+    }
+
+    int CountMatches(SceneObject o)
+    {
+        if (o == SceneObject) return 0;
+        if (Passes(o)) return 1;
+        var count = 0;
+        var t = o.Transform;
+        for (var i = 0; i < t.ChildCount; i++) count += CountMatches(t.GetChild(i).SceneObject);
+        return count;
+    }
+
     /// <summary>Detects again what is in range now and reports the changes.</summary>
     public void Pulse()
     {

@@ -56,6 +56,7 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
             // the usual.
             CcdIterations = 1,
         };
+        GrowTables(World);
         _layers = new LayerFilter(this);
         World.BroadPhaseFilter = _layers;
         Contacts = new ContactTracker(this);
@@ -102,6 +103,50 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
         for (var step = 0; step < 30; step++) world.Step(1f / 60f, false);
         world.DynamicTree.RayCast(new JVector(0f, 5f, 0f), new JVector(0f, -1f, 0f), 10f, null, null, out _, out _, out _);
         world.DynamicTree.SweepCastSphere(0.3f, new JVector(0f, 5f, 0f), new JVector(0f, -1f, 0f), 10f, null, null, out _, out _, out _, out _, out _);
+    }
+
+    // The engine's step keeps tables of its own (its islands and their ranges, the sorted contacts, the swept shapes
+    // and pairs of fast bodies, the moved proxies, the recycled contacts and islands) that grow the first time a
+    // world holds that many at once: mid-drive, at a level's first crash or a chase's first pack. Before anything is
+    // in it, each world plays a scene with more of them than a level has (a pile of islands settling and going to
+    // sleep, a swarm of fast many-shaped bodies ramming each other), and then takes it away.
+    static void GrowTables(World world)
+    {
+        const int Stacks = 24, Fast = 24;
+        var made = new List<Jitter2.Dynamics.RigidBody>();
+        var ground = world.CreateRigidBody();
+        ground.AddShape(new BoxShape(new JVector(400f, 1f, 400f)));
+        ground.Position = new JVector(0f, -0.5f, 0f);
+        ground.MotionType = MotionType.Static;
+        made.Add(ground);
+        for (var i = 0; i < Stacks; i++)
+            for (var k = 0; k < 3; k++)
+            {
+                var box = world.CreateRigidBody();
+                box.AddShape(new BoxShape(1f));
+                box.Position = new JVector(-150f + i * 4f, 0.5f + k * 1.01f, -100f);
+                made.Add(box);
+            }
+        for (var i = 0; i < Fast; i++)
+        {
+            var car = world.CreateRigidBody();
+            RigidBodyShape[] parts =
+            [
+                new TransformedShape(new BoxShape(new JVector(1.8f, 0.6f, 4f)), new JVector(0f, 0.3f, 0f), JMatrix.Identity),
+                new TransformedShape(new BoxShape(new JVector(1.6f, 0.5f, 2f)), new JVector(0f, 0.85f, 0.2f), JMatrix.Identity),
+                new TransformedShape(new BoxShape(new JVector(1.8f, 0.3f, 0.4f)), new JVector(0f, 0.2f, 2f), JMatrix.Identity),
+                new TransformedShape(new BoxShape(new JVector(1.8f, 0.3f, 0.4f)), new JVector(0f, 0.2f, -2f), JMatrix.Identity),
+            ];
+            car.AddShapes(parts);
+            car.EnableCcd = true;
+            // In pairs head on, each pair its own island until the pack meets.
+            var side = i % 2 == 0 ? -1f : 1f;
+            car.Position = new JVector(-120f + i / 2 * 8f, 0.6f, 100f + side * 6f);
+            car.Velocity = new JVector(0f, 0f, -side * 40f);
+            made.Add(car);
+        }
+        for (var step = 0; step < 150; step++) world.Step(1f / 60f, false);
+        foreach (var body in made) world.Remove(body);
     }
 
     /// <summary>The physics world of <paramref name="runtime"/>, added on first use.</summary>
