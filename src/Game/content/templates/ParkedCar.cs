@@ -23,7 +23,7 @@ public sealed class ParkedCar : Component
         var detail = part.AddComponent<DistanceDetail>();
         detail.MiddleDistance = 15f;
         detail.Near = mesh;
-        detail.Middle = Look.Mesh("middle parked car", key, () => Build(Tint, bevels: 1, tyreSides: 10));
+        detail.Middle = Look.Mesh("middle parked car", key, () => Build(Tint, bevels: 1, tyreSides: 12));
         detail.Far = Look.Mesh("far parked car", key, () => Plain(Tint));
         var body = SceneObject.AddComponent<BoxCollider>();
         body.Size = new Vector3(Width, 1.0f, Length);
@@ -33,7 +33,8 @@ public sealed class ParkedCar : Component
         cabin.Center = new Vector3(0, 1.5f, 0.2f);
     }
 
-    // Rounded boxes in <paramref name="bevels"/> steps a quarter turn, on tyres of <paramref name="tyreSides"/> sides.
+    // Rounded boxes in <paramref name="bevels"/> steps a quarter turn, on tyres of <paramref name="tyreSides"/> sides
+    // (a multiple of four, so a corner stands on the ground).
     static Mesh Build(Color tint, int bevels, int tyreSides)
     {
         var m = new Model()
