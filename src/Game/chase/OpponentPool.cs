@@ -100,8 +100,9 @@ public sealed class OpponentPool : Component
     }
 
     // Every copy's parts are made as the scene goes live, in the frame that ends the loading screen, so neither an
-    // arrival nor the first frames of play make them: each is switched on where nothing sees it and off again at
-    // once, so no physics step or frame ever finds it there.
+    // arrival nor the first frames of play make them: all are switched on where nothing sees them and off again at
+    // once, so no physics step or frame ever finds them there. On together, they also grow every list that holds the
+    // cars on the road to the most the level can have.
     protected override void Created()
     {
         foreach (var root in _unmade)
@@ -109,8 +110,9 @@ public sealed class OpponentPool : Component
             if (!SceneObject.Alive(root) || root.ActiveSelf) continue;
             root.Transform.Position = Waiting;
             root.SetActive(true);
-            root.SetActive(false);
         }
+        foreach (var root in _unmade)
+            if (SceneObject.Alive(root)) root.SetActive(false);
         _unmade.Clear();
     }
 }

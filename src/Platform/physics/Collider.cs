@@ -58,9 +58,13 @@ public abstract class Collider : Component
     /// <summary>Which layers it meets is read from the object, but the engine keeps the pairs it has already met.</summary>
     protected internal override void LayerChanged() => Changed();
 
+    /// <summary>Counts the changes to the shape, so a body taken up again knows whether its kept shapes still hold.</summary>
+    internal int ShapeVersion { get; private set; }
+
     /// <summary>Tells the physics world that the shape changed.</summary>
     protected void Changed()
     {
+        ShapeVersion++;
         if (_world != null && IsActiveAndEnabled) _world.ColliderChanged(this);
     }
 

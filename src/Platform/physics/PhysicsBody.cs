@@ -21,6 +21,12 @@ internal sealed class PhysicsBody
     Quaternion _writtenRotation;
     int _writtenVersion = -1;
 
+    // What the shapes were last built from, so a body taken up again unchanged puts the same shapes back.
+    readonly List<(Collider Collider, int Version, Matrix4x4 ToBody)> _builtFrom = new();
+    float _builtMass;
+    Vector3? _builtCentre;
+    JSymmetricMatrix _inertia;
+
     public PhysicsBody(PhysicsWorld world, SceneObject obj, RigidBody? owner, int id)
     {
         _world = world;
@@ -74,17 +80,25 @@ internal sealed class PhysicsBody
     public void Rebuild()
     {
         Dirty = false;
-        ClearShapes();
         // The body has a pose but no scale, so the object's own scale belongs to the shapes.
         var pose = Object.Transform;
         var toObject = Invert(Matrix4x4.CreateFromQuaternion(pose.Rotation) * Matrix4x4.CreateTranslation(pose.Position));
+        if (Owner != null && _shapes.Count > 0 && BuiltFromTheSame(toObject))
+        {
+            PutBack();
+            return;
+        }
+        ClearShapes();
+        _builtFrom.Clear();
         var friction = 0f;
         var restitution = 0f;
         foreach (var c in Colliders)
         {
             var first = _shapes.Count;
-            c.BuildShapes(_shapes, c.Transform.LocalToWorld * toObject);
+            var toBody = c.Transform.LocalToWorld * toObject;
+            c.BuildShapes(_shapes, toBody);
             for (var i = first; i < _shapes.Count; i++) _world.RememberShape(_shapes[i], c);
+            _builtFrom.Add((c, c.ShapeVersion, toBody));
             friction = MathF.Max(friction, c.Friction);
             restitution = MathF.Max(restitution, c.Restitution);
         }
@@ -95,12 +109,76 @@ internal sealed class PhysicsBody
         }
         CenterOfMass = Owner == null ? Vector3.Zero : ComputeMass();
         if (_shapes.Count > 0) Body.AddShapes(_shapes, MassInertiaUpdateMode.Preserve);
+        Place();
+    }
+
+    void Place()
+    {
         ApplySettings();
         PushPose(force: true);
         if (Owner != null && Owner.PendingVelocity != Vector3.Zero && Body.MotionType != MotionType.Static)
             Body.Velocity = Owner.PendingVelocity.J();
         if (Owner != null && Owner.PendingAngularVelocity != Vector3.Zero && Body.MotionType != MotionType.Static)
             Body.AngularVelocity = Owner.PendingAngularVelocity.J();
+    }
+
+    // The same colliders, unchanged, at the same places in the body, and the same mass: the built shapes still hold.
+    bool BuiltFromTheSame(in Matrix4x4 toObject)
+    {
+        if (Colliders.Count != _builtFrom.Count || Owner!.Mass != _builtMass || Owner.CustomCenterOfMass != _builtCentre) return false;
+        for (var i = 0; i < Colliders.Count; i++)
+        {
+            var (c, version, toBody) = _builtFrom[i];
+            if (Colliders[i] != c || c.ShapeVersion != version || !Near(c.Transform.LocalToWorld * toObject, toBody)) return false;
+        }
+        return true;
+    }
+
+    static bool Near(in Matrix4x4 a, in Matrix4x4 b)
+    {
+        const float Tolerance = 1e-4f;
+        for (var row = 0; row < 4; row++)
+            for (var column = 0; column < 4; column++)
+                if (MathF.Abs(a[row, column] - b[row, column]) > Tolerance) return false;
+        return true;
+    }
+
+    void PutBack()
+    {
+        TakeShapesOff();
+        _world.Contacts.Forget(this);
+        PutShapesOn();
+        Body.SetMassInertia(_inertia, _builtMass);
+        Place();
+    }
+
+    // A kept body's few shapes one at a time: the engine's call for many takes them as a sequence, whose walk is an
+    // object, and clearing them all at once makes it a list.
+    void PutShapesOn()
+    {
+        for (var i = 0; i < _shapes.Count; i++) Body.AddShape(_shapes[i], MassInertiaUpdateMode.Preserve);
+    }
+
+    void TakeShapesOff()
+    {
+        for (var i = Body.Shapes.Count - 1; i >= 0; i--) Body.RemoveShape(Body.Shapes[i], MassInertiaUpdateMode.Preserve);
+    }
+
+    /// <summary>
+    /// Takes the body out of the simulation while its owner is switched off, keeping the engine body and its shapes
+    /// for <see cref="Rebuild"/> to put back.
+    /// </summary>
+    public void Park()
+    {
+        _world.Contacts.Forget(this);
+        TakeShapesOff();
+        if (Body.MotionType != MotionType.Static)
+        {
+            Body.Velocity = JVector.Zero;
+            Body.AngularVelocity = JVector.Zero;
+            Body.MotionType = MotionType.Static;
+        }
+        Dirty = true;
     }
 
     /// <summary>Takes every shape off the engine body and forgets its contacts.</summary>
@@ -128,9 +206,12 @@ internal sealed class PhysicsBody
             inertia += i;
         }
         var centre = owner.CustomCenterOfMass ?? (total > 0 ? weighted / total : Vector3.Zero);
+        _builtMass = owner.Mass;
+        _builtCentre = owner.CustomCenterOfMass;
         if (total <= 0f)
         {
-            Body.SetMassInertia(JSymmetricMatrix.Identity * (owner.Mass * 0.4f), owner.Mass);
+            _inertia = JSymmetricMatrix.Identity * (owner.Mass * 0.4f);
+            Body.SetMassInertia(_inertia, owner.Mass);
             return centre;
         }
         // Parallel axis: the shapes' inertia is about the object origin; move it to the centre of mass.
@@ -139,7 +220,8 @@ internal sealed class PhysicsBody
         inertia -= shift * total;
         foreach (var s in _shapes)
             if (s is TransformedShape t) t.Translation -= c;
-        Body.SetMassInertia(inertia * (owner.Mass / total), owner.Mass);
+        _inertia = inertia * (owner.Mass / total);
+        Body.SetMassInertia(_inertia, owner.Mass);
         return centre;
     }
 

@@ -28,6 +28,8 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
     readonly Dictionary<SceneObject, PhysicsBody> _static = new();
     readonly Dictionary<ulong, Collider> _shapes = new();
     readonly List<IDynamicTreeProxy> _candidates = new();
+    readonly List<Collider> _foundColliders = new();
+    readonly List<WheelCollider> _foundWheels = new();
     readonly SphereShape _probe = new(1f);
     readonly DynamicTree.RayCastFilterPre _rayFilter;
     readonly DynamicTree.SweepCastFilterPre _sweepFilter;
@@ -193,20 +195,30 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
 
     internal void AddBody(RigidBody rb)
     {
-        var body = new PhysicsBody(this, rb.SceneObject, rb, ++_nextId);
+        // A body switched off keeps its engine body and shapes and takes them up again here, so a car sent out again
+        // (a chase's pooled opponent) builds nothing.
+        var body = rb.Kept;
+        if (body != null) rb.Kept = null;
+        else
+        {
+            body = new PhysicsBody(this, rb.SceneObject, rb, ++_nextId);
+            Contacts.Watch(body);
+        }
         rb.Body = body;
         _bodies.Add(body);
-        Contacts.Watch(body);
+        body.MarkDirty();
         // Colliders already live below the body were static until now; they move with it from here on.
-        var found = new List<Collider>();
-        rb.SceneObject.GetComponentsInChildren(found);
-        foreach (var c in found)
+        _foundColliders.Clear();
+        rb.SceneObject.GetComponentsInChildren(_foundColliders);
+        foreach (var c in _foundColliders)
             if (c.IsActiveAndEnabled && !c.IsTrigger && c.GetComponentInParent<RigidBody>() == rb) { Detach(c); Attach(c, body); }
             else if (c.IsActiveAndEnabled && c.IsTrigger && c.GetComponentInParent<RigidBody>() == rb) c.AttachedBody = rb;
-        var wheels = new List<WheelCollider>();
-        rb.SceneObject.GetComponentsInChildren(wheels);
-        foreach (var w in wheels)
+        _foundColliders.Clear();
+        _foundWheels.Clear();
+        rb.SceneObject.GetComponentsInChildren(_foundWheels);
+        foreach (var w in _foundWheels)
             if (w.IsActiveAndEnabled && w.GetComponentInParent<RigidBody>() == rb) AddWheel(w);
+        _foundWheels.Clear();
     }
 
     internal void RemoveBody(RigidBody rb)
@@ -215,16 +227,33 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
         if (body == null) return;
         rb.Body = null;
         foreach (var w in body.Wheels) w.Body = null;
+        body.Wheels.Clear();
         _wheeled.Remove(body);
-        var colliders = body.Colliders.ToArray();
-        Destroy(body);
+        Triggers.Forget(body);
+        // A body switched on and off again before any step (a pool filled while the level loads) keeps built shapes.
+        if (body.Dirty) Build(body);
+        body.Park();
+        _bodies.Remove(body);
+        rb.Kept = body;
         // Colliders that stay live without their body become static.
-        foreach (var c in colliders)
+        var colliders = body.Colliders;
+        for (var i = 0; i < colliders.Count; i++)
         {
+            var c = colliders[i];
             c.Body = null;
             c.AttachedBody = null;
             if (c.IsActiveAndEnabled) Attach(c, StaticBodyOf(c.SceneObject));
         }
+        colliders.Clear();
+    }
+
+    /// <summary>Lets go of the engine body a switched-off body kept: its component is gone.</summary>
+    internal void DropKept(RigidBody rb)
+    {
+        var body = rb.Kept;
+        if (body == null) return;
+        rb.Kept = null;
+        body.Destroy();
     }
 
     void Destroy(PhysicsBody body)
@@ -269,6 +298,8 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
 
     void Attach(Collider c, PhysicsBody body)
     {
+        // A body switched on again takes in its live colliders before each hears it is enabled.
+        if (c.Body == body) return;
         c.Body = body;
         body.Colliders.Add(c);
         body.MarkDirty();
@@ -330,25 +361,29 @@ public sealed class PhysicsWorld : IRuntimeSystem, IDisposable
         for (var i = 0; i < _bodies.Count; i++)
         {
             var body = _bodies[i];
-            if (!body.Dirty) continue;
-            try
-            {
-                body.Rebuild();
-                // A still collider never moves: asleep as it is built, rather than set going and put to sleep by the
-                // engine's first steps, some 50 bytes an island and a whole town's worth at once, mid-drive.
-                if (body.IsStatic && body.Body.IsActive) World.ForceSleepIsland(body.Body.Island);
-            }
-            catch (Exception e)
-            {
-                // The body stays without shapes until it changes again; the rest of the world must still be built.
-                body.ClearShapes();
-                Log.Write($"Physics: \"{body.Object.Name}\" cannot be built and has no collision: {e.Message}");
-            }
+            if (body.Dirty) Build(body);
         }
         // An overlap query can meet every shape there is; room for all of them now, while the level is built.
         var proxies = World.DynamicTree.Proxies.Count;
         _candidates.EnsureCapacity(proxies);
         Triggers.Reserve(proxies);
+    }
+
+    void Build(PhysicsBody body)
+    {
+        try
+        {
+            body.Rebuild();
+            // A still collider never moves: asleep as it is built, rather than set going and put to sleep by the
+            // engine's first steps, some 50 bytes an island and a whole town's worth at once, mid-drive.
+            if (body.IsStatic && body.Body.IsActive) World.ForceSleepIsland(body.Body.Island);
+        }
+        catch (Exception e)
+        {
+            // The body stays without shapes until it changes again; the rest of the world must still be built.
+            body.ClearShapes();
+            Log.Write($"Physics: \"{body.Object.Name}\" cannot be built and has no collision: {e.Message}");
+        }
     }
 
     // ---- stepping --------------------------------------------------------------------------------------------

@@ -95,6 +95,9 @@ public sealed class RigidBody : Component
 
     internal PhysicsBody? Body { get; set; }
 
+    /// <summary>The engine body kept while this is switched off, taken up again when it is switched on.</summary>
+    internal PhysicsBody? Kept { get; set; }
+
     internal Vector3 PendingVelocity => _pendingVelocity;
     internal Vector3 PendingAngularVelocity => _pendingAngular;
 
@@ -105,4 +108,6 @@ public sealed class RigidBody : Component
     }
 
     protected override void Disabled() => _world?.RemoveBody(this);
+
+    protected override void Destroyed() => _world?.DropKept(this);
 }
