@@ -25,7 +25,6 @@ internal sealed class PhysicsBody
     readonly List<(Collider Collider, int Version, Matrix4x4 ToBody)> _builtFrom = new();
     float _builtMass;
     Vector3? _builtCentre;
-    JSymmetricMatrix _inertia;
 
     public PhysicsBody(PhysicsWorld world, SceneObject obj, RigidBody? owner, int id)
     {
@@ -148,7 +147,7 @@ internal sealed class PhysicsBody
         TakeShapesOff();
         _world.Contacts.Forget(this);
         PutShapesOn();
-        Body.SetMassInertia(_inertia, _builtMass);
+        // The engine keeps the mass and inertia through the body's still spell.
         Place();
     }
 
@@ -210,8 +209,7 @@ internal sealed class PhysicsBody
         _builtCentre = owner.CustomCenterOfMass;
         if (total <= 0f)
         {
-            _inertia = JSymmetricMatrix.Identity * (owner.Mass * 0.4f);
-            Body.SetMassInertia(_inertia, owner.Mass);
+            Body.SetMassInertia(JSymmetricMatrix.Identity * (owner.Mass * 0.4f), owner.Mass);
             return centre;
         }
         // Parallel axis: the shapes' inertia is about the object origin; move it to the centre of mass.
@@ -220,8 +218,7 @@ internal sealed class PhysicsBody
         inertia -= shift * total;
         foreach (var s in _shapes)
             if (s is TransformedShape t) t.Translation -= c;
-        _inertia = inertia * (owner.Mass / total);
-        Body.SetMassInertia(_inertia, owner.Mass);
+        Body.SetMassInertia(inertia * (owner.Mass / total), owner.Mass);
         return centre;
     }
 

@@ -44,6 +44,8 @@ public sealed class OpponentPoolTests
         // The second comes while the first still burns, and stays alive until the first wreck has sunk away.
         var second = arena.Opponent(1);
         Assert.NotSame(first, second);
+        // Stood off, so whether its rams would wreck it first does not hang on how the chase happens to go.
+        arena.Park(second, 30);
         arena.Host.Seconds(ZEL_VHX_AI_Car_Controller.BurnSeconds - 1.5);
         Assert.True(first.SceneObject.ActiveSelf && fire.ActiveInHierarchy, "the wreck burns on");
         arena.Host.Until(() => Gone(first), 60 * 10, "the first wreck burnt out and taken back");

@@ -51,7 +51,31 @@ public sealed class KeptBodyTests
         Assert.InRange(car.Transform.Position.Y, 1.45f, 1.55f);
     }
 
-    static (SceneObject Car, RigidBody Body) Car(PhysicsFixture f, bool colliderOnAChild, Vector3? at = null)
+    [Fact]
+    public void TakenUpAgain_ItFallsTumblesAndSettlesAsANewBodyWould()
+    {
+        using var f = new PhysicsFixture();
+        f.Ground();
+        // Off centre, so a wrong centre of mass or inertia shows in the tumble.
+        var (kept, _) = Car(f, colliderOnAChild: true, new Vector3(-40f, 2f, 0f), new Vector3(0.3f, 0.2f, 0.5f));
+        f.Seconds(1f);
+        kept.SetActive(false);
+        f.Seconds(0.5f);
+        var tilt = Quaternion.CreateFromYawPitchRoll(0.3f, 0.4f, 0.2f);
+        kept.Transform.SetPositionAndRotation(new Vector3(40f, 3f, 0f), tilt);
+        kept.SetActive(true);
+        var (fresh, freshBody) = Car(f, colliderOnAChild: true, new Vector3(-40f, 3f, 0f), new Vector3(0.3f, 0.2f, 0.5f));
+        fresh.Transform.Rotation = tilt;
+        kept.GetComponent<RigidBody>()!.AngularVelocity = freshBody.AngularVelocity = new Vector3(0f, 2f, 0f);
+        for (var i = 0; i < 6; i++)
+        {
+            f.Seconds(0.25f);
+            Assert.True(Vector3.Distance(kept.Transform.Position - new Vector3(80f, 0f, 0f), fresh.Transform.Position) < 1e-3f, $"apart at {i}");
+            Assert.True(MathF.Abs(Quaternion.Dot(kept.Transform.Rotation, fresh.Transform.Rotation)) > 0.99999f, $"turned apart at {i}");
+        }
+    }
+
+    static (SceneObject Car, RigidBody Body) Car(PhysicsFixture f, bool colliderOnAChild, Vector3? at = null, Vector3 shell = default)
     {
         var car = new SceneObject(f.Runtime, "Car");
         car.Transform.Position = at ?? new Vector3(0f, 2f, 0f);
@@ -62,6 +86,7 @@ public sealed class KeptBodyTests
         {
             part = new SceneObject(f.Runtime, "Body Shell");
             part.Transform.SetParent(car.Transform, keepWorldPose: false);
+            part.Transform.LocalPosition = shell;
         }
         part.AddComponent<BoxCollider>().Size = new Vector3(2f, 1f, 4f);
         f.Runtime.Scenes.Active.Add(car);
