@@ -46,5 +46,6 @@ public static class VisualCopy
         copy.Mesh = r.Mesh;
         copy.Material = material == null ? r.Material : material(r.Material);
         copy.CastShadows = material == null && r.CastShadows;
+        copy.ShadowMesh = r.ShadowMesh;
     }
 }

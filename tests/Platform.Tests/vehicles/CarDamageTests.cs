@@ -65,8 +65,12 @@ public sealed class CarDamageTests
         Assert.Equal(0, car.Damage.Hits);
         Assert.Null(car.Damage.Scratches!.Mesh);
         // A copy of the look taken before the hit (a best run's ghost) is not the car and stays clean.
-        var ghost = VisualCopy.Of(car.Car.SceneObject, car.F.Runtime.Scenes.Active, "Ghost").Transform.Find("Body")!.SceneObject.GetComponent<MeshRenderer>()!.Mesh!;
+        var ghostBody = VisualCopy.Of(car.Car.SceneObject, car.F.Runtime.Scenes.Active, "Ghost").Transform.Find("Body")!.SceneObject.GetComponent<MeshRenderer>()!;
+        var ghost = ghostBody.Mesh!;
         Assert.Same(ghost, car.Damage.Body!.Mesh);
+        // Its shadow is the car's cheap hull, not the shell.
+        Assert.NotNull(ghostBody.ShadowMesh);
+        Assert.Same(car.Damage.Body.ShadowMesh, ghostBody.ShadowMesh);
         var ghostRest = (Vector3[])ghost.Positions.Clone();
 
         car.Damage.Hit(point, push, 0.5f);
