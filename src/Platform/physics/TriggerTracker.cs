@@ -49,7 +49,13 @@ internal sealed class TriggerTracker
     int _nextId;
     int _step;
 
-    public TriggerTracker(PhysicsWorld world) => _world = world;
+    public TriggerTracker(PhysicsWorld world)
+    {
+        _world = world;
+        // The table's comparer of keys is made by the runtime at its first use (88 bytes): here, not at a level's first
+        // step with a car in a trigger.
+        _ = EqualityComparer<long>.Default;
+    }
 
     /// <summary>
     /// Takes a trigger in, its shape made now, while the level is built, rather than when the first car comes near.
