@@ -1,4 +1,3 @@
-using System.Collections;
 using PillarPark.Effects;
 using PillarPark.Engine;
 
@@ -9,7 +8,7 @@ namespace PillarPark.Game;
 /// A second touch while a blink runs turns the old highlight off and starts a second blink; both then act on the new
 /// obstacle until the earlier one ends, so its phases may be uneven for a while.
 /// </remarks>
-public sealed class ZEL_HighLightManager : Component
+public sealed class ZEL_HighLightManager : Component, IEveryFrame
 {
     public static ZEL_HighLightManager? instance;
 
@@ -21,6 +20,10 @@ public sealed class ZEL_HighLightManager : Component
     HighlightEffect? baseEffect;
     HighlightEffect? currentEffect;
     Transform? currentObject;
+
+    // The blinks under way, in the order they began: when each one's current phase began and the on and off phases it
+    // has left. Timed here rather than by routines, whose every start would be garbage at each touch.
+    readonly List<(float PhaseBegan, int PhasesLeft)> blinks = new(8);
 
     /// <summary>The obstacle highlighted last.</summary>
     public Transform? CurrentObject => currentObject;
@@ -41,6 +44,9 @@ public sealed class ZEL_HighLightManager : Component
         if (instance == this) instance = null;
     }
 
+    // As a routine would, a blink stops with its object.
+    protected override void Disabled() => blinks.Clear();
+
     public void HighLightGameObject(Transform newObject)
     {
         if (currentEffect != null)
@@ -52,21 +58,27 @@ public sealed class ZEL_HighLightManager : Component
         currentEffect = newObject.SceneObject.GetComponent<HighlightEffect>() ?? baseEffect;
         if (currentEffect == null) return;
         currentEffect.Target = currentObject;
-        StartRoutine(Blink());
+        if (ToggleCount <= 0) return;
+        currentEffect.SetHighlighted(true);
+        blinks.Add((Runtime.Clock.GameTime, ToggleCount * 2));
     }
 
-    IEnumerator Blink()
+    public void EveryFrame()
     {
-        var counter = ToggleCount;
-        // One wait for every phase: it starts afresh each time it is yielded.
-        var phase = Wait.Seconds(toggleDuration);
-        while (counter > 0)
+        var now = Runtime.Clock.GameTime;
+        for (var i = 0; i < blinks.Count; i++)
         {
-            currentEffect?.SetHighlighted(true);
-            yield return phase;
-            currentEffect?.SetHighlighted(false);
-            yield return phase;
-            counter--;
+            var (began, left) = blinks[i];
+            if (now < began + toggleDuration - 1e-4f) continue;
+            // An on phase ends off; an off phase is followed by the next on, unless it was the last.
+            left--;
+            if (left == 0)
+            {
+                blinks.RemoveAt(i--);
+                continue;
+            }
+            blinks[i] = (now, left);
+            currentEffect?.SetHighlighted(left % 2 == 0);
         }
     }
 }

@@ -7,7 +7,10 @@ namespace PillarPark.Game;
 /// <summary>An obstacle: a vehicle hitting it costs one touch, at most one every 3 seconds.</summary>
 public sealed class VHX_ParkingProps : Component, IContactListener
 {
-    public bool CollisioDoneRecentely;
+    float _recoversAt = float.NegativeInfinity;
+
+    /// <summary>Whether a hit has cost a touch within the last 3 seconds, so another costs none.</summary>
+    public bool CollisioDoneRecentely => Runtime.Clock.GameTime < _recoversAt;
 
     public void ContactBegan(in Contact contact)
     {
@@ -17,12 +20,10 @@ public sealed class VHX_ParkingProps : Component, IContactListener
         var manager = ZEL_VHX_GamePlayManger.instance;
         if (Alive(creative)) creative!.TouchWithProp();
         else if (Alive(manager)) manager!.TouchWithProp();
-        CollisioDoneRecentely = true;
-        Invoke("Recover", Recover, 3f);
+        // Timed by the clock rather than a delayed call, whose routine would be garbage at every hit.
+        _recoversAt = Runtime.Clock.GameTime + 3f;
         if (ZEL_Constants.Viberation) Haptics.For(Runtime).HeavyImpact();
         var highlight = ZEL_HighLightManager.instance;
         if (Alive(highlight)) highlight!.HighLightGameObject(Transform);
     }
-
-    void Recover() => CollisioDoneRecentely = false;
 }
