@@ -53,7 +53,8 @@ public sealed class ZEL_VHX_GamePlayManger : Component, IEveryFrame
     public IReadOnlyList<ZEL_VHX_AI_Car_Controller> Opponents => _opponents;
 
     readonly List<ZEL_VHX_AI_Car_Controller> _opponents = new();
-    readonly List<Collider> _nearby = new();
+    // Room for the colliders of a few cars round a start point.
+    readonly List<Collider> _nearby = new(32);
 
     VehicleSystem Vehicles => VehicleSystem.For(Runtime);
 

@@ -49,4 +49,47 @@ public sealed class PlayHeapTests
         Assert.False(ZEL_VHX_GamePlayManger.LevelEnded);
         Assert.Equal(0, to - from);
     }
+
+    [Fact]
+    public void ChaseOpponentsArriving_AllocateNothing()
+    {
+        using var world = new GameWorld(installGame: true);
+        ZEL_Constants.testMode = false;
+        ZEL_Constants.CurrentlySelectedLevel = 20;
+        ZEL_Constants.ModesNumber = BuildIndex.CarChase;
+        world.Host.Load(BuildIndex.CarChase);
+        world.Host.Until(() => VehicleSystem.For(world.Runtime).Player != null, 60, "car spawned");
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        var manager = ZEL_VHX_GamePlayManger.instance!;
+        world.Host.Until(() => manager.Opponents.Count == 1, 180, "first opponent in");
+        // Two more come out of the pool while the first is on its way, long before any of them reaches the player.
+        Func<bool> twoMore = () => manager.Opponents.Count == 3;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        world.Host.Until(twoMore, 180, "two more in");
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void AnOpenWorldLevelsFirstSeconds_AllocateNothing_TheMapBarLaidOutAmongThem()
+    {
+        using var world = new GameWorld(installGame: true);
+        ZEL_Constants.testMode = false;
+        ZEL_Constants.CurrentlySelectedLevel = 20;
+        ZEL_Constants.ModesNumber = BuildIndex.OpenWorld;
+        world.Host.Load(BuildIndex.OpenWorld);
+        world.Host.Until(() => VehicleSystem.For(world.Runtime).Player != null, 60, "car spawned");
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        // Past the ads' answer, 0.8 s in (none are served without a window), with the bar's icons still to be laid out.
+        world.Host.Until(() => world.Runtime.Clock.GameTime > 0.9f, 120, "the ads answered");
+        var bar = MapHeadsUpUI.instance!;
+        Assert.False(bar.Following);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        world.Host.Seconds(3);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(bar.Following);
+        Assert.Equal(0, allocated);
+    }
 }
