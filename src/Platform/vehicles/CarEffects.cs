@@ -93,7 +93,7 @@ public sealed class CarEffects : Component, IEveryFrame, IContactListener
         if (spin > 4f) slip = MathF.Max(slip, 1f);
         // Fewer, larger puffs than a real cloud has: each layer of smoke over the screen costs its pixels again.
         float rate;
-        if (dusty) rate = speed > 2f ? 1f + speed * 0.7f : 0f;
+        if (dusty) rate = speed > 2f ? 1.5f + speed * 0.9f : 0f;
         else rate = slip > SmokingSlip ? 18f * slip : 0f;
         _owed[i] += rate * dt;
         var random = Runtime.Random.Cosmetic!;
