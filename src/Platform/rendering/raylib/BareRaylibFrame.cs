@@ -31,9 +31,9 @@ public sealed class BareRaylibFrame : IDisposable
         for (var i = 0; i < registry.MeshRenderers.Count; i++)
         {
             var r = registry.MeshRenderers[i];
-            if (!r.Shows || !frustum.Intersects(r.WorldBounds)) continue;
+            if (!r.Shows || r.Mesh!.DrawnTriangles == 0 || !frustum.Intersects(r.WorldBounds)) continue;
             var mesh = Upload(r.Mesh!);
-            Triangles += r.Mesh!.TriangleCount;
+            Triangles += r.Mesh!.DrawnTriangles;
             _shapes.Add((mesh, GlMath.ToLibrary(r.Transform.LocalToWorld), RaylibRenderer.ToLibrary(r.Material!.Color)));
         }
     }
@@ -61,19 +61,21 @@ public sealed class BareRaylibFrame : IDisposable
         Raylib.EndDrawing();
     }
 
+    // As far as the game draws it: a mesh may draw only its first triangles (skid marks laid so far).
     static unsafe Raylib_cs.Mesh Upload(Mesh source)
     {
-        var n = source.VertexCount;
-        var m = new Raylib_cs.Mesh { VertexCount = n, TriangleCount = source.TriangleCount };
+        var n = source.DrawnVertices;
+        var indices = source.DrawnTriangles * 3;
+        var m = new Raylib_cs.Mesh { VertexCount = n, TriangleCount = source.DrawnTriangles };
         m.Vertices = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
         m.Normals = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
-        m.Indices = (ushort*)Raylib.MemAlloc((uint)(source.Indices.Length * sizeof(ushort)));
+        m.Indices = (ushort*)Raylib.MemAlloc((uint)(indices * sizeof(ushort)));
         for (var i = 0; i < n; i++)
         {
             m.Vertices[i * 3] = source.Positions[i].X; m.Vertices[i * 3 + 1] = source.Positions[i].Y; m.Vertices[i * 3 + 2] = source.Positions[i].Z;
             m.Normals[i * 3] = source.Normals[i].X; m.Normals[i * 3 + 1] = source.Normals[i].Y; m.Normals[i * 3 + 2] = source.Normals[i].Z;
         }
-        for (var i = 0; i < source.Indices.Length; i++) m.Indices[i] = (ushort)source.Indices[i];
+        for (var i = 0; i < indices; i++) m.Indices[i] = (ushort)source.Indices[i];
         Raylib.UploadMesh(ref m, false);
         return m;
     }
