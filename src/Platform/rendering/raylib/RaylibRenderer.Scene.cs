@@ -11,7 +11,7 @@ public sealed unsafe partial class RaylibRenderer
     {
         var sun = _registry.Sun;
         var lighting = _registry.Lighting;
-        var shadows = _shadowMap != null && sun is { Shadows: true, ShadowStrength: > 0f };
+        var shadows = _shadowMap != null && sun is { Shadows: true, ShadowStrength: > 0f } && !(_software && Faint(sun));
         var lightDraw = Matrix4x4.Identity;
         _shadowArea = null;
         if (shadows)
@@ -58,6 +58,14 @@ public sealed unsafe partial class RaylibRenderer
         Reset2D(width, height);
         if (target != 0) Bind(0);
     }
+
+    // How much a sun's shadow darkens a white surface it falls on square. On software GL the shadow tap costs a fifth
+    // of a night frame at 1920x1080, for a moon's shadow that darkens the ground by a few levels of grey: below this,
+    // there it casts none.
+    const float FaintestShadow = 0.12f;
+
+    static bool Faint(SunLight sun) =>
+        sun.Intensity * sun.ShadowStrength * MathF.Max(sun.Color.R, MathF.Max(sun.Color.G, sun.Color.B)) < FaintestShadow;
 
     void DrawShadowCasters(ShadowFit.Boxes boxes)
     {
