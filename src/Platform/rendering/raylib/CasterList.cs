@@ -5,9 +5,10 @@ namespace PillarPark.Rendering;
 /// <summary>Meshes with their poses and versions, kept in arrays that only grow, for the shadow pass.</summary>
 sealed class CasterList
 {
-    Mesh?[] _meshes = new Mesh?[64];
-    int[] _versions = new int[64];
-    Matrix4x4[] _poses = new Matrix4x4[64];
+    // Room for a chase's cars and wrecks, so they do not grow it mid-drive.
+    Mesh?[] _meshes = new Mesh?[256];
+    int[] _versions = new int[256];
+    Matrix4x4[] _poses = new Matrix4x4[256];
 
     public int Count { get; private set; }
     public Mesh?[] Meshes => _meshes;
