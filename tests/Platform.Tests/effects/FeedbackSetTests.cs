@@ -109,8 +109,8 @@ public sealed class FeedbackSetTests
         var balls = burst.Renderer!;
         Assert.True(balls.Visible);
         Assert.Equal(new Vector3(2, 1, -5), balls.WorldBounds.Center);
-        Assert.Equal(0.2f, balls.WorldBounds.Extents.X, 3);
+        Assert.Equal(0.2f * PuffMesh.Reach, balls.WorldBounds.Extents.X, 3);
         _host.Seconds(burst.Lifetime / 2);
-        Assert.Equal(0.1f, balls.WorldBounds.Extents.X, 2);
+        Assert.Equal(0.1f * PuffMesh.Reach, balls.WorldBounds.Extents.X, 2);
     }
 }

@@ -28,7 +28,7 @@ public sealed class PuffCloudTests
         for (var i = 0; i < PuffCloud.Capacity * 3; i++) Puff(new Vector3(i % 5, 0f, 0f), 1f);
         _host.Frames(1);
         Assert.Equal(PuffCloud.Capacity, _cloud.Live);
-        Assert.Equal(PuffCloud.Capacity * 8, Renderer.Mesh!.DrawnTriangles);
+        Assert.Equal(PuffCloud.Capacity * PuffMesh.TrianglesPerBall, Renderer.Mesh!.DrawnTriangles);
         Assert.True(Renderer.Visible);
     }
 
@@ -44,7 +44,7 @@ public sealed class PuffCloudTests
         _host.Frames(60);
         Assert.Equal(1, _cloud.Live);
         var mesh = Renderer.Mesh!;
-        Assert.Equal(8, mesh.DrawnTriangles);
+        Assert.Equal(PuffMesh.TrianglesPerBall, mesh.DrawnTriangles);
         Assert.InRange(mesh.Bounds.Center.X, 29f, 31f);
         Assert.True(mesh.Bounds.Size.X < 1f, $"bounds {mesh.Bounds.Size}");
         _host.Frames(180);
