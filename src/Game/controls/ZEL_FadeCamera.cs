@@ -34,7 +34,7 @@ public sealed class ZEL_FadeCamera : Component, IOverlayDraw
         _texture ??= Black();
         // The quad's tint carries the opacity: a texture changed each frame is sent again each frame, and on software
         // GL the sending waits for the frame's drawing so far.
-        var tint = new Color(1f, 1f, 1f, Math.Clamp(MathF.Round(_alpha * 255f), 0f, 255f) / 255f);
+        var tint = new Color(1f, 1f, 1f, Math.Clamp(_alpha, 0f, 1f));
         // Real time: a level paused while still dark must not keep its pause screen behind black.
         _time += 0.25f * Runtime.Clock.UnscaledFrameTime;
         _alpha = FadeCurve.Evaluate(_time);

@@ -6,14 +6,30 @@ namespace PillarPark.Game.Tests.Level;
 /// <summary>A level being played allocates nothing frame after frame, so the collector never pauses a drive.</summary>
 public sealed class PlayHeapTests
 {
+    // A mode's level started as the menu starts it, with its car placed.
+    static GameWorld PlayAt(int mode, int level)
+    {
+        var world = new GameWorld(installGame: true);
+        try
+        {
+            ZEL_Constants.testMode = false;
+            ZEL_Constants.CurrentlySelectedLevel = level;
+            ZEL_Constants.ModesNumber = mode;
+            world.Host.Load(mode);
+            world.Host.Until(() => VehicleSystem.For(world.Runtime).Player != null, 60, "car spawned");
+            return world;
+        }
+        catch
+        {
+            world.Dispose();
+            throw;
+        }
+    }
+
     [Fact]
     public void ALevelWithItsCarIdling_AllocatesNothingFrameAfterFrame()
     {
-        using var world = new GameWorld(installGame: true);
-        ZEL_Constants.testMode = false;
-        ZEL_Constants.CurrentlySelectedLevel = 12;
-        world.Host.Load(BuildIndex.Parking);
-        world.Host.Until(() => VehicleSystem.For(world.Runtime).Player != null, 60, "car spawned");
+        using var world = PlayAt(BuildIndex.Parking, 12);
         // A collection now rather than in the measure: it also empties the runtime's cache of type checks, which
         // then refills while the start plays out (the countdown starts, the title fades).
         GC.Collect();
@@ -27,12 +43,7 @@ public sealed class PlayHeapTests
     [Fact]
     public void ADriveDownTheLaneToTheBay_AllocatesNothing()
     {
-        using var world = new GameWorld(installGame: true);
-        ZEL_Constants.testMode = false;
-        ZEL_Constants.CurrentlySelectedLevel = 1;
-        ZEL_Constants.ModesNumber = 1;
-        world.Host.Load(BuildIndex.Parking);
-        world.Host.Until(() => VehicleSystem.For(world.Runtime).Player != null, 60, "car spawned");
+        using var world = PlayAt(BuildIndex.Parking, 1);
         var pilot = new Autopilot(world.Host);
         var car = pilot.Car!.Transform;
         // From the first metres, once the car is rolling and the start has played out (the countdown, the ads
@@ -53,12 +64,7 @@ public sealed class PlayHeapTests
     [Fact]
     public void ChaseOpponentsArriving_AllocateNothing()
     {
-        using var world = new GameWorld(installGame: true);
-        ZEL_Constants.testMode = false;
-        ZEL_Constants.CurrentlySelectedLevel = 20;
-        ZEL_Constants.ModesNumber = BuildIndex.CarChase;
-        world.Host.Load(BuildIndex.CarChase);
-        world.Host.Until(() => VehicleSystem.For(world.Runtime).Player != null, 60, "car spawned");
+        using var world = PlayAt(BuildIndex.CarChase, 20);
         GC.Collect();
         GC.WaitForPendingFinalizers();
         var manager = ZEL_VHX_GamePlayManger.instance!;
@@ -74,12 +80,7 @@ public sealed class PlayHeapTests
     [Fact]
     public void AnOpenWorldLevelsFirstSeconds_AllocateNothing_TheMapBarLaidOutAmongThem()
     {
-        using var world = new GameWorld(installGame: true);
-        ZEL_Constants.testMode = false;
-        ZEL_Constants.CurrentlySelectedLevel = 20;
-        ZEL_Constants.ModesNumber = BuildIndex.OpenWorld;
-        world.Host.Load(BuildIndex.OpenWorld);
-        world.Host.Until(() => VehicleSystem.For(world.Runtime).Player != null, 60, "car spawned");
+        using var world = PlayAt(BuildIndex.OpenWorld, 20);
         GC.Collect();
         GC.WaitForPendingFinalizers();
         // Past the ads' answer, 0.8 s in (none are served without a window), with the bar's icons still to be laid out.
